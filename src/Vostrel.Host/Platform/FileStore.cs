@@ -1,0 +1,85 @@
+using System.Text;
+
+namespace Vostrel.Host;
+
+/// <summary>Whole-file text I/O inside the persistent data folder. Names are plain file names.</summary>
+public interface IFileStore
+{
+    string DataFolder { get; }
+    bool Exists(string name);
+    /// <summary>Reads the whole file as UTF-8; throws on I/O errors.</summary>
+    string ReadAllText(string name);
+    long Length(string name);
+    /// <summary>Writes name.tmp, flushes it, then replaces the old file in one step (keeping name.bak).
+    /// On failure the old file stays and the exception propagates.</summary>
+    void WriteAtomic(string name, string text);
+    /// <summary>Copies the file to a new name beside it; never overwrites an existing copy.</summary>
+    void CopyAside(string name, string newName);
+    void Delete(string name);
+    /// <summary>Full path of a plain file name in the data folder; refuses separators and "..".</summary>
+    string PathOf(string name);
+}
+
+public sealed class FileStore : IFileStore
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    public FileStore(string dataFolder)
+    {
+        DataFolder = dataFolder;
+        Directory.CreateDirectory(dataFolder);
+    }
+
+    public string DataFolder { get; }
+
+    public string PathOf(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name.Contains('/') || name.Contains('\\') || name == "." || name.Contains(".."))
+            throw new ArgumentException($"Not a plain file name: '{name}'", nameof(name));
+        return Path.Combine(DataFolder, name);
+    }
+
+    public bool Exists(string name) => File.Exists(PathOf(name));
+    public string ReadAllText(string name) => File.ReadAllText(PathOf(name), Encoding.UTF8);
+    public long Length(string name) => new FileInfo(PathOf(name)).Length;
+    public void Delete(string name) => File.Delete(PathOf(name));
+
+    public void WriteAtomic(string name, string text)
+    {
+        string path = PathOf(name);
+        string tmp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Utf8NoBom.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path)) File.Replace(tmp, path, path + ".bak", ignoreMetadataErrors: true);
+            else File.Move(tmp, path);
+        }
+        catch
+        {
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    public void CopyAside(string name, string newName) => File.Copy(PathOf(name), PathOf(newName), overwrite: false);
+
+    /// <summary>The per-user data folder: VOSTREL_DATA_DIR, else XDG data home on Linux, else the OS's app data folder.</summary>
+    public static string DefaultDataFolder(string product)
+    {
+        var overridden = Environment.GetEnvironmentVariable("VOSTREL_DATA_DIR");
+        if (!string.IsNullOrWhiteSpace(overridden)) return Path.GetFullPath(overridden);
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg))
+                xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(xdg, product);
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), product);
+    }
+}
