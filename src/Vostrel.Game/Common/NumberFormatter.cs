@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace Vostrel.Game.Common;
+
+/// <summary>Number labels for coins and quest progress, in the player's culture.</summary>
+public static class NumberFormatter
+{
+    /// <summary>Below 10,000 the whole number with group separators; then thousands ("12.3K"); from a million, millions ("1.5M").</summary>
+    public static string Abbreviate(int amount)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (amount < 10000) return amount.ToString("#,0", culture);
+        if (amount < 1000000) return (amount / 1000d).ToString("0.#K", culture);
+        return (amount / 1000000d).ToString("0.#M", culture);
+    }
+
+    /// <summary>The whole number with group separators.</summary>
+    public static string CommaSeparate(int amount) => amount.ToString("N0", CultureInfo.CurrentCulture);
+}

@@ -1,0 +1,12 @@
+namespace Vostrel.Game.Config;
+
+/// <summary>Fixed numbers of the game.</summary>
+public static class GameConstants
+{
+    public const int LevelsPerChapter = 30;
+    public const int MaxAmountOfLives = 5;
+    /// <summary>Recorded as the last bonus reward when the coin bonus is claimed.</summary>
+    public const string CoinsRewardIdentifier = "coins";
+    /// <summary>Text colour of the power-up shop (red, green, blue, alpha).</summary>
+    public static readonly (byte R, byte G, byte B, byte A) DarkBrownColor = (89, 66, 36, 255);
+}

@@ -1,0 +1,226 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Config;
+using Vostrel.Game.Data.Game;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Data.Managers;
+
+/// <summary>Owner of the one saved player record: loading, the delayed save, the lives timer and every
+/// operation on the player's state (the latter in DataManager.PlayerState.cs).</summary>
+public sealed partial class DataManager
+{
+    private static DataManager? _instance;
+
+    private GameData _gameData;
+    private bool _localDataIsDirty;
+    private bool _savePending;
+    private TaskHandle? _saveTask;
+    private bool _livesTimerIsRunning;
+    private TaskHandle? _livesTimerTask;
+
+    /// <summary>Raised once, at the end of the creation of the instance.</summary>
+    public static event EventHandler? OnGameDataLoaded;
+    public static event EventHandler<AmountOfCoinsChangedEventArgs>? OnAmountOfCoinsChanged;
+    /// <summary>Lives changed, and once at load.</summary>
+    public static event EventHandler<AmountOfLivesChangedEventArgs>? OnAmountOfLivesChanged;
+    /// <summary>Every tick of the lives timer.</summary>
+    public static event EventHandler<LifeTimerChangedEventArgs>? OnLifeTimerChanged;
+    public static event EventHandler<PowerupAmountChangedEventArgs>? OnPowerupAmountChanged;
+
+    private DataManager() => _gameData = new GameData(HostAccess.Clock.UtcNow);
+
+    /// <summary>The instance; the first call loads the save file and raises <see cref="OnGameDataLoaded"/> before returning.</summary>
+    public static DataManager GetInstance()
+    {
+        if (_instance is not null) return _instance;
+        // Stored first, so a data-loaded listener that asks for the instance gets this one.
+        _instance = new DataManager();
+        _instance.Init();
+        return _instance;
+    }
+
+    private static DateTime UtcNow => HostAccess.Clock.UtcNow;
+
+    private void Init()
+    {
+        Utils.Log("DataManager Init()...");
+        LoadFromLocalSaveFile();
+        if (_gameData.HasLifeInUse)
+        {
+            // The previous run ended during a level: that life is spent.
+            _gameData.HasLifeInUse = false;
+            DecreaseLivesByOne();
+        }
+        else
+        {
+            OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
+            StartLivesTimer();
+        }
+        OnGameDataLoaded?.Invoke(this, EventArgs.Empty);
+    }
+
+    // ----- Loading and saving -----
+
+    /// <summary>Replaces the record by a new default one filled from the save file.</summary>
+    public void LoadFromLocalSaveFile()
+    {
+        var now = UtcNow;
+        var files = HostAccess.Files;
+        if (files is null)
+        {
+            Utils.LogError("[DataManager] No data folder; starting with a new record.");
+            _gameData = new GameData(now);
+            return;
+        }
+        _gameData = new LocalSaveFile(files).Load(now);
+    }
+
+    /// <summary>Passes the text of a file in the data folder to the callback when the file exists and is not empty.</summary>
+    public void ReadFileAsString(string fileName, Action<string> callback)
+    {
+        var files = HostAccess.Files;
+        if (files is null || !files.Exists(fileName)) return;
+        string text = files.ReadAllText(fileName);
+        if (text.Length > 0) callback(text);
+    }
+
+    /// <summary>Marks the record changed; the first change while no save is pending schedules one save
+    /// <c>LocalSaveDebounceTimeInSeconds</c> later, and later changes ride along.</summary>
+    public void MarkDirty()
+    {
+        _localDataIsDirty = true;
+        if (_savePending) return;
+
+        int delay = App.Config.LocalSaveDebounceTimeInSeconds.Value;
+        var host = HostAccess.TaskHost;
+        if (host is null || !host.IsAlive)
+        {
+            Utils.LogError("[DataManager] No task host for the delayed save; saving now.");
+            SaveLocally();
+            return;
+        }
+        _savePending = true;
+        _saveTask = host.StartTask(SaveAfterDelay(delay));
+        Utils.Log($"DataManager.MarkDirty: Saving after {delay} seconds...");
+    }
+
+    private IEnumerator<Wait?> SaveAfterDelay(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        try
+        {
+            SaveLocally();
+        }
+        finally
+        {
+            _savePending = false;
+        }
+    }
+
+    /// <summary>Writes the record now, if it changed. A failure is logged and leaves the record dirty.</summary>
+    public void SaveLocally()
+    {
+        if (!_localDataIsDirty)
+        {
+            Utils.LogError("SaveLocally was not executed because _localDataIsDirty was false...");
+            return;
+        }
+        try
+        {
+            var files = HostAccess.Files ?? throw new InvalidOperationException("No data folder to save to.");
+            var file = new LocalSaveFile(files);
+            string path = file.Path;
+            string text = GameDataSerializer.Serialize(_gameData);
+            if (string.IsNullOrEmpty(text)) throw new InvalidOperationException("Could not serialize data.");
+            file.Write(text);
+            Utils.Log($"Successfully wrote save data (length {text.Length}) to path '{path}'.");
+            _localDataIsDirty = false;
+            _savePending = false;
+        }
+        catch (Exception e)
+        {
+            Utils.LogException(e);
+        }
+    }
+
+    /// <summary>Saves at once if anything changed and drops the pending delayed save. Pause, focus loss and quit call it.</summary>
+    public void FlushPendingSaves()
+    {
+        if (_localDataIsDirty) SaveLocally();
+        if (_saveTask is not null)
+        {
+            _saveTask.Stop();
+            _savePending = false;
+        }
+    }
+
+    // ----- Lives timer -----
+
+    /// <summary>Starts the lives timer unless it runs already; it ends itself when lives are full.</summary>
+    public void StartLivesTimer()
+    {
+        Utils.Log("StartLivesTimer()");
+        if (_livesTimerIsRunning && _livesTimerTask is { IsRunning: true }) return;
+        _livesTimerIsRunning = false;
+        var host = HostAccess.TaskHost;
+        if (host is null || !host.IsAlive)
+        {
+            Utils.LogError("[DataManager] No task host for the lives timer.");
+            return;
+        }
+        _livesTimerTask = host.StartTask(LivesTimer());
+    }
+
+    private IEnumerator<Wait?> LivesTimer()
+    {
+        if (_livesTimerIsRunning) yield break;
+        _livesTimerIsRunning = true;
+        try
+        {
+            while (_gameData.Lives != GameConstants.MaxAmountOfLives)
+            {
+                TickLivesTimer();
+                yield return Wait.Seconds(0.99f);
+            }
+            Utils.Log("Lives are full.. stopping timer...");
+        }
+        finally
+        {
+            // Also when a listener threw or the task was stopped, so the next loss of a life can start a new timer.
+            _livesTimerIsRunning = false;
+        }
+    }
+
+    private void TickLivesTimer()
+    {
+        int regen = App.Config.LifeRegenTimeInSeconds.Value;
+        var now = UtcNow;
+        double elapsed = (now - _gameData.LastLifeReceivedAt).TotalSeconds;
+        if (elapsed >= regen)
+        {
+            double remainder = elapsed % regen;
+            _gameData.LastLifeReceivedAt = now - TimeSpan.FromSeconds(Math.Floor(remainder));
+            double periods = Math.Floor(elapsed / regen);
+            IncreaseAmountOfLives((int)Math.Min(periods, GameConstants.MaxAmountOfLives));
+        }
+        var untilNext = _gameData.LastLifeReceivedAt + TimeSpan.FromSeconds(regen) - now;
+        OnLifeTimerChanged?.Invoke(this, new LifeTimerChangedEventArgs(untilNext));
+    }
+
+    internal GameData GameDataForTests => _gameData;
+
+    internal static void ResetForTests()
+    {
+        if (_instance is not null)
+        {
+            _instance._saveTask?.Stop();
+            _instance._livesTimerTask?.Stop();
+        }
+        _instance = null;
+        OnGameDataLoaded = null;
+        OnAmountOfCoinsChanged = null;
+        OnAmountOfLivesChanged = null;
+        OnLifeTimerChanged = null;
+        OnPowerupAmountChanged = null;
+    }
+}

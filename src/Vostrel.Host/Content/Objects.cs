@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Vostrel.Host;
+
+/// <summary>Creating, copying and destroying scene objects, and null-safe "still exists" tests.</summary>
+public static class Objects
+{
+    public static bool Alive(this SceneObject? o) => o != null && o.IsAlive;
+    public static bool Alive(this Component? c) => c != null && c.IsAlive && c.Owner.IsAlive;
+
+    public static void Destroy(SceneObject? o) => o?.Destroy();
+
+    public static void Destroy(Component? c)
+    {
+        if (c == null || !c.IsAlive) return;
+        c.Owner.Host.Scene.DestroyComponent(c, removeEntry: true);
+    }
+
+    /// <summary>Deep copy of an object with its children and components under a parent (null: top level). Local
+    /// values are kept; references that point inside the copied tree are remapped to the copy; events are not copied.
+    /// The copy of a template is a live object; its components awake at once and start before the next frame.</summary>
+    public static SceneObject Instantiate(SceneObject source, SceneObject? parent, bool? active = null)
+    {
+        var host = source.Host;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(host, source, parent, map, isRoot: true);
+        var pending = new List<(Component Copy, Component Source)>();
+        CollectComponents(source, map, pending);
+        foreach (var (c, s) in pending) RemapFields(c, s, map);
+        if (active.HasValue) copy.SetActive(active.Value);
+        foreach (var (c, s) in pending) host.Guard(() => c.OnCloned(s), c);
+        foreach (var (c, _) in pending) host.Guard(c.Awake, c);
+        return copy;
+    }
+
+    private static SceneObject CopyTree(GameHost host, SceneObject src, SceneObject? parent, Dictionary<object, object> map, bool isRoot)
+    {
+        var o = host.Scene.Create(src.Name, parent, src.ActiveSelf);
+        o.Transform.CopyFrom(src.Transform);
+        map[src] = o;
+        foreach (var c in src.Components)
+        {
+            if (!c.IsAlive) continue;
+            var clone = (Component)MemberwiseCloneMethod.Invoke(c, null)!;
+            clone.IsAlive = true;
+            clone.Started = false;
+            clone.StartQueued = false;
+            o.AddComponent(clone, runAwake: false);
+            map[c] = clone;
+        }
+        foreach (var child in src.Children)
+            if (child.IsAlive) CopyTree(host, child, o, map, isRoot: false);
+        return o;
+    }
+
+    private static void CollectComponents(SceneObject src, Dictionary<object, object> map, List<(Component, Component)> into)
+    {
+        foreach (var c in src.Components)
+            if (c.IsAlive && map.TryGetValue(c, out var copy)) into.Add(((Component)copy, c));
+        foreach (var child in src.Children)
+            if (child.IsAlive) CollectComponents(child, map, into);
+    }
+
+    private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    private static FieldInfo[] FieldsOf(Type t)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(t, out var f)) return f;
+            var list = new List<FieldInfo>();
+            for (var type = t; type != null && type != typeof(Component); type = type.BaseType)
+                list.AddRange(type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            f = list.ToArray();
+            FieldCache[t] = f;
+            return f;
+        }
+    }
+
+    private static void RemapFields(Component copy, Component source, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            var value = f.GetValue(copy);
+            if (value == null) continue;
+            if (value is Delegate) { f.SetValue(copy, null); continue; }
+            if (value is SceneObject or Component or RectTransform)
+            {
+                f.SetValue(copy, MapRef(value, map));
+                continue;
+            }
+            if (value is Array arr && !f.FieldType.GetElementType()!.IsPrimitive)
+            {
+                var clone = (Array)arr.Clone();
+                for (int i = 0; i < clone.Length; i++)
+                    if (clone.GetValue(i) is { } e && IsRef(e.GetType())) clone.SetValue(MapRef(e, map), i);
+                f.SetValue(copy, clone);
+                continue;
+            }
+            if (value is Array primitiveArray) { f.SetValue(copy, primitiveArray.Clone()); continue; }
+            if (IsList(value.GetType()))
+            {
+                var list = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var e in (IList)value) list.Add(e is not null && IsRef(e.GetType()) ? MapRef(e, map) : e);
+                f.SetValue(copy, list);
+                continue;
+            }
+            // Other collections would be shared state between the copies: give the copy its own.
+            var vt = value.GetType();
+            if (vt.IsGenericType && (vt.GetGenericTypeDefinition() == typeof(Dictionary<,>) || vt.GetGenericTypeDefinition() == typeof(HashSet<>) || vt.GetGenericTypeDefinition() == typeof(Queue<>)))
+                f.SetValue(copy, Activator.CreateInstance(vt, value));
+        }
+    }
+
+    private static bool IsRef(Type t) => typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(RectTransform);
+    private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static object MapRef(object value, Dictionary<object, object> map)
+    {
+        if (value is RectTransform rt) return map.TryGetValue(rt.Owner, out var o) ? ((SceneObject)o).Transform : rt;
+        return map.TryGetValue(value, out var mapped) ? mapped : value;
+    }
+}

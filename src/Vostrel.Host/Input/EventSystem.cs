@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Vostrel.Host;
+
+/// <summary>Delivers the one pointer's events. The hit is the topmost graphic under the pointer that takes hits
+/// (later siblings first; groups that do not block hits and areas outside masks are passed through). A press goes
+/// to the nearest ancestor of the hit with a down handler (or else a click handler); the drag target is chosen at
+/// press time; the release goes to the object that got the press; a click needs the release on that same object,
+/// no drag, and an interactable object. When a drag begins on another object than the pressed one, the pressed
+/// object gets its release at once and the click is cancelled.</summary>
+public sealed class EventSystem
+{
+    private readonly GameHost _host;
+    private readonly PointerEventData _data = new();
+    private SceneObject? _pressTarget;
+    private SceneObject? _clickTarget;
+    private SceneObject? _dragTarget;
+    private bool _upSent;
+    private bool _pressed;
+    private Vector2 _lastPosition;
+
+    internal EventSystem(GameHost host) => _host = host;
+
+    /// <summary>Pixels the pointer must move before a press becomes a drag.</summary>
+    public float DragThresholdPixels { get; set; } = 10;
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    /// <summary>The topmost hit under the pointer in the last frame.</summary>
+    public SceneObject? Hovered { get; private set; }
+    public SceneObject? PressedObject => _pressed ? _pressTarget : null;
+    /// <summary>When false, pointer events are not delivered (the pointer state still updates).</summary>
+    public bool Enabled { get; set; } = true;
+
+    public bool IsPointerOver(SceneObject o)
+    {
+        for (var h = Hovered; h != null; h = h.Parent)
+            if (h == o) return true;
+        return false;
+    }
+
+    internal void Process(InputFrame input)
+    {
+        PointerPosition = input.PointerPosition;
+        PointerHeld = input.PointerHeld;
+        var delta = input.PointerPosition - _lastPosition;
+        _lastPosition = input.PointerPosition;
+        _data.Position = input.PointerPosition;
+        _data.Delta = delta;
+        if (!Enabled) { Hovered = null; return; }
+        Hovered = HitTest(input.PointerPosition);
+
+        if (input.PointerPressed) Press(Hovered);
+        if (_pressed && PointerHeld || (_pressed && input.PointerReleased)) Move(delta);
+        if (input.Wheel != Vector2.Zero && Hovered != null)
+        {
+            _data.ScrollDelta = input.Wheel;
+            var scroll = FindHandler<IScrollHandler>(Hovered);
+            if (scroll != null) Call(scroll, h => h.OnScroll(_data));
+        }
+        if (input.PointerReleased && _pressed) Release(Hovered);
+    }
+
+    private void Press(SceneObject? hit)
+    {
+        _pressed = true;
+        _upSent = false;
+        _data.Dragging = false;
+        _data.PressPosition = _data.Position;
+        _data.Hit = hit;
+        _pressTarget = null; _clickTarget = null; _dragTarget = null;
+        if (hit == null) return;
+        var down = FindHandlerObject<IPointerDownHandler>(hit);
+        _clickTarget = FindHandlerObject<IPointerClickHandler>(hit);
+        _pressTarget = down ?? _clickTarget;
+        _dragTarget = FindHandlerObject<IDragHandler>(hit);
+        _data.PointerPress = _pressTarget;
+        if (down != null) CallAll<IPointerDownHandler>(down, h => h.OnPointerDown(_data));
+    }
+
+    private void Move(Vector2 delta)
+    {
+        if (!_data.Dragging && _dragTarget != null && Vector2.Distance(_data.Position, _data.PressPosition) >= DragThresholdPixels)
+        {
+            _data.Dragging = true;
+            if (_pressTarget != null && _pressTarget != _dragTarget)
+            {
+                _upSent = true;
+                CallAll<IPointerUpHandler>(_pressTarget, h => h.OnPointerUp(_data));
+                _clickTarget = null;
+            }
+            CallAll<IBeginDragHandler>(_dragTarget, h => h.OnBeginDrag(_data));
+        }
+        if (_data.Dragging && _dragTarget != null && delta != Vector2.Zero)
+            CallAll<IDragHandler>(_dragTarget, h => h.OnDrag(_data));
+    }
+
+    private void Release(SceneObject? hit)
+    {
+        _pressed = false;
+        _data.Hit = hit;
+        if (_pressTarget != null && !_upSent) CallAll<IPointerUpHandler>(_pressTarget, h => h.OnPointerUp(_data));
+        if (!_data.Dragging && _clickTarget != null && hit != null && FindHandlerObject<IPointerClickHandler>(hit) == _clickTarget && IsInteractable(_clickTarget))
+            CallAll<IPointerClickHandler>(_clickTarget, h => h.OnPointerClick(_data));
+        if (_data.Dragging && _dragTarget != null) CallAll<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(_data));
+        _data.Dragging = false;
+        _pressTarget = null; _clickTarget = null; _dragTarget = null;
+        _data.PointerPress = null;
+    }
+
+    /// <summary>True when every group above the object lets clicks through.</summary>
+    public static bool IsInteractable(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            var g = p.GetComponent<CanvasGroup>();
+            if (g != null && !g.Interactable) return false;
+            if (g != null && g.IgnoreParentGroups) break;
+        }
+        return true;
+    }
+
+    private static SceneObject? FindHandlerObject<T>(SceneObject from) where T : class
+    {
+        for (var o = from; o != null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is T && c.IsActiveAndEnabled) return o;
+        return null;
+    }
+
+    private static T? FindHandler<T>(SceneObject from) where T : class
+    {
+        for (var o = from; o != null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is T t && c.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    private void CallAll<T>(SceneObject target, Action<T> call) where T : class
+    {
+        if (!target.IsAlive) return;
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && comps[i].IsActiveAndEnabled) Call(t, call);
+    }
+
+    private void Call<T>(T handler, Action<T> call)
+    {
+        try { call(handler); }
+        catch (Exception ex) { _host.ReportException(ex, handler as Component); }
+    }
+
+    /// <summary>The topmost object whose graphic takes a hit at the screen point, or null.</summary>
+    public SceneObject? HitTest(Vector2 screen)
+    {
+        var roots = _host.Scene.RootsInternal;
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            var hit = Visit(roots[i], screen, Matrix3x2.Identity, Vector2.Zero, new Vector2(0.5f, 0.5f));
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static SceneObject? Visit(SceneObject o, Vector2 screen, Matrix3x2 parentMatrix, Vector2 parentSize, Vector2 parentPivot)
+    {
+        if (!o.ActiveSelf || !o.IsAlive) return null;
+        var t = o.Transform;
+        var matrix = t.LocalMatrixIn(parentSize, parentPivot) * parentMatrix;
+        var size = t.SizeIn(parentSize);
+        bool blocks = true;
+        bool masked = false;
+        foreach (var c in o.Components)
+        {
+            if (!c.IsAlive || !c.Enabled) continue;
+            if (c is CanvasGroup g && !g.BlocksRaycasts) blocks = false;
+            if (c is Mask) masked = true;
+        }
+        if (!blocks) return null;
+        Vector2 local = Matrix3x2.Invert(matrix, out var inv) ? Vector2.Transform(screen, inv) : new Vector2(float.NaN);
+        var rect = new RectF(-t.Pivot.X * size.X, -t.Pivot.Y * size.Y, size.X, size.Y);
+        if (masked && !rect.Contains(local)) return null;
+        var children = o.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = Visit(children[i], screen, matrix, size, t.Pivot);
+            if (hit != null) return hit;
+        }
+        foreach (var c in o.Components)
+            if (c is Graphic gr && gr.IsAlive && gr.Enabled && gr.RaycastTarget && rect.Contains(local) && gr.HitTest(local)) return o;
+        return null;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Vostrel.Host;
+
+public enum DrawCommandKind { Triangles, Text, PushClip, PopClip }
+
+/// <summary>A vertex in screen pixels (y up) with its colour.</summary>
+public readonly record struct DrawVertex(Vector2 Position, Color Color);
+
+/// <summary>One piece of text placed on screen: TopLeft in screen pixels (y up), rotation in degrees counter-clockwise.</summary>
+public readonly record struct TextDraw(string Text, Vector2 TopLeft, float FontSize, Color Color, float Rotation, FontStyle Font);
+
+public readonly record struct DrawCommand(DrawCommandKind Kind, int Start, int Count, RectF Clip, TextDraw Text);
+
+/// <summary>What one frame draws, in order: triangle batches, text runs and clip rectangles. Buffers are reused.</summary>
+public sealed class DrawList
+{
+    private DrawVertex[] _vertices = new DrawVertex[4096];
+    private int _vertexCount;
+    private readonly List<DrawCommand> _commands = new(256);
+    private int _openBatchStart = -1;
+
+    public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+    public IReadOnlyList<DrawCommand> Commands => _commands;
+    public int VertexCount => _vertexCount;
+
+    public void Clear()
+    {
+        _vertexCount = 0;
+        _commands.Clear();
+        _openBatchStart = -1;
+    }
+
+    public void AddTriangle(DrawVertex a, DrawVertex b, DrawVertex c)
+    {
+        if (a.Color.A == 0 && b.Color.A == 0 && c.Color.A == 0) return;
+        EnsureCapacity(3);
+        if (_openBatchStart < 0) _openBatchStart = _vertexCount;
+        _vertices[_vertexCount++] = a;
+        _vertices[_vertexCount++] = b;
+        _vertices[_vertexCount++] = c;
+    }
+
+    public void AddText(in TextDraw text)
+    {
+        CloseBatch();
+        _commands.Add(new DrawCommand(DrawCommandKind.Text, 0, 0, default, text));
+    }
+
+    public void PushClip(RectF screenRect)
+    {
+        CloseBatch();
+        _commands.Add(new DrawCommand(DrawCommandKind.PushClip, 0, 0, screenRect, default));
+    }
+
+    public void PopClip()
+    {
+        CloseBatch();
+        _commands.Add(new DrawCommand(DrawCommandKind.PopClip, 0, 0, default, default));
+    }
+
+    /// <summary>Ends the open triangle batch; call before reading the commands.</summary>
+    public void CloseBatch()
+    {
+        if (_openBatchStart < 0) return;
+        _commands.Add(new DrawCommand(DrawCommandKind.Triangles, _openBatchStart, _vertexCount - _openBatchStart, default, default));
+        _openBatchStart = -1;
+    }
+
+    private void EnsureCapacity(int extra)
+    {
+        if (_vertexCount + extra <= _vertices.Length) return;
+        Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + extra));
+    }
+}

@@ -1,0 +1,179 @@
+namespace Vostrel.Host;
+
+/// <summary>Runs timed tasks. Order within a frame: physics-step waiters resume after each fixed step; frame,
+/// seconds, until, handle and pending waiters resume in the task phase after Update, in start order; end-of-frame
+/// waiters resume after drawing. A wait registered in frame N never resumes before frame N+1, except a nested
+/// task's parent, which resumes the moment its child ends.</summary>
+public sealed class TaskRunner
+{
+    // Tolerance so that a float clock summing 1/60 s steps reaches e.g. 0.5 s on the 30th frame.
+    private const float TimeEpsilon = 1e-4f;
+    private readonly GameHost _host;
+    private readonly List<TaskHandle> _tasks = new();
+    private int _stopped;
+
+    internal TaskRunner(GameHost host) => _host = host;
+
+    public int RunningCount => _tasks.Count - _stopped;
+    internal int PhysicsStepIndex { get; private set; }
+
+    internal TaskHandle Start(Component host, IEnumerator<Wait?> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var handle = new TaskHandle(this, host);
+        handle.Stack.Add(routine);
+        if (!host.IsAlive)
+        {
+            handle.IsRunning = false;
+            return handle;
+        }
+        _tasks.Add(handle);
+        Step(handle);
+        return handle;
+    }
+
+    internal void Stop(TaskHandle handle)
+    {
+        if (!handle.IsRunning) return;
+        handle.IsRunning = false;
+        _stopped++;
+        foreach (var e in handle.Stack)
+        {
+            try { e.Dispose(); } catch (Exception ex) { _host.ReportException(ex, handle.Host); }
+        }
+        handle.Stack.Clear();
+    }
+
+    internal void StopAll(Component host)
+    {
+        for (int i = 0; i < _tasks.Count; i++)
+            if (_tasks[i].Host == host && _tasks[i].IsRunning) Stop(_tasks[i]);
+    }
+
+    /// <summary>Advances the task to its next wait (or its end).</summary>
+    private void Step(TaskHandle t)
+    {
+        while (t.IsRunning)
+        {
+            var top = t.Stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                _host.ReportException(ex, t.Host);
+                Stop(t);
+                return;
+            }
+            if (!t.IsRunning) return; // stopped or its host destroyed inside the step
+            if (!moved)
+            {
+                t.Stack.RemoveAt(t.Stack.Count - 1);
+                if (t.Stack.Count == 0)
+                {
+                    t.IsRunning = false;
+                    _stopped++;
+                    return;
+                }
+                continue;
+            }
+            var wait = top.Current;
+            if (wait is NestedWait nested)
+            {
+                t.Stack.Add(nested.Routine);
+                continue;
+            }
+            Register(t, wait);
+            return;
+        }
+    }
+
+    private void Register(TaskHandle t, Wait? wait)
+    {
+        t.Current = wait;
+        t.RegisteredFrame = _host.Clock.FrameCount;
+        t.RegisteredPhysicsStep = PhysicsStepIndex;
+        switch (wait)
+        {
+            case null:
+            case FrameWait:
+                t.Kind = WaitKind.Frame; break;
+            case SecondsWait s:
+                t.Kind = WaitKind.Seconds;
+                t.ResumeAt = _host.Clock.Time + s.Duration;
+                break;
+            case PhysicsStepWait: t.Kind = WaitKind.PhysicsStep; break;
+            case EndOfFrameWait: t.Kind = WaitKind.EndOfFrame; break;
+            case UntilWait: t.Kind = WaitKind.Until; break;
+            case HandleWait: t.Kind = WaitKind.Handle; break;
+            case PendingWait: t.Kind = WaitKind.Pending; break;
+            default: throw new InvalidOperationException($"Unknown wait {wait.GetType().Name}");
+        }
+    }
+
+    /// <summary>The task phase of a frame.</summary>
+    internal void ResumeFramePhase()
+    {
+        int frame = _host.Clock.FrameCount;
+        float time = _host.Clock.Time;
+        int count = _tasks.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tasks[i];
+            if (!t.IsRunning || t.RegisteredFrame >= frame) continue;
+            bool ready;
+            try
+            {
+                ready = t.Kind switch
+                {
+                    WaitKind.Frame => true,
+                    WaitKind.Seconds => time + TimeEpsilon >= t.ResumeAt,
+                    WaitKind.Until => ((UntilWait)t.Current!).Done(),
+                    WaitKind.Handle => !((HandleWait)t.Current!).Handle.IsRunning,
+                    WaitKind.Pending => ((PendingWait)t.Current!).Pending.IsCompleted,
+                    _ => false,
+                };
+            }
+            catch (Exception ex)
+            {
+                _host.ReportException(ex, t.Host);
+                Stop(t);
+                continue;
+            }
+            if (ready) Step(t);
+        }
+    }
+
+    /// <summary>Called after each physics step.</summary>
+    internal void ResumePhysicsPhase()
+    {
+        int step = PhysicsStepIndex;
+        PhysicsStepIndex++;
+        int count = _tasks.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tasks[i];
+            if (t.IsRunning && t.Kind == WaitKind.PhysicsStep && t.RegisteredPhysicsStep <= step) Step(t);
+        }
+    }
+
+    internal void ResumeEndOfFramePhase()
+    {
+        int frame = _host.Clock.FrameCount;
+        int count = _tasks.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tasks[i];
+            if (t.IsRunning && t.Kind == WaitKind.EndOfFrame && t.RegisteredFrame <= frame) Step(t);
+        }
+    }
+
+    internal void Compact()
+    {
+        if (_stopped == 0) return;
+        _tasks.RemoveAll(static t => !t.IsRunning);
+        _stopped = 0;
+    }
+}

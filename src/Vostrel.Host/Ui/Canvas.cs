@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Vostrel.Host;
+
+public enum CanvasScaleMode
+{
+    /// <summary>Scale so the whole design resolution fits; the other axis gets more room.</summary>
+    Expand,
+    /// <summary>Blend width and height matching by <see cref="Canvas.Match"/> (0 width, 1 height).</summary>
+    MatchWidthOrHeight,
+}
+
+/// <summary>A top-level canvas: it sizes itself to the camera viewport in design units and scales to pixels.
+/// Its horizontal local scale is the canvas scale the game divides distances by.</summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+    public float Match { get; set; }
+
+    public float Scale { get; private set; } = 1;
+
+    protected internal override void Awake()
+    {
+        Host.Canvases.Add(this);
+        Fit();
+    }
+
+    protected internal override void OnDestroyed() => Host.Canvases.Remove(this);
+
+    /// <summary>Fits the canvas to the camera's pixel rect.</summary>
+    public void Fit()
+    {
+        if (Owner.Parent != null) return;
+        var px = Host.MainCamera.PixelRect;
+        float sw = px.Width / ReferenceResolution.X, sh = px.Height / ReferenceResolution.Y;
+        float scale = ScaleMode == CanvasScaleMode.Expand
+            ? MathF.Min(sw, sh)
+            : MathF.Pow(2, float.Lerp(MathF.Log2(sw), MathF.Log2(sh), Math.Clamp(Match, 0, 1)));
+        if (!(scale > 0) || float.IsInfinity(scale)) scale = 1;
+        Scale = scale;
+        var t = Transform;
+        t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 0.5f);
+        t.Pivot = new Vector2(0.5f, 0.5f);
+        t.AnchoredPosition = px.Center;
+        t.SizeDelta = px.Size / scale;
+        t.LocalScale = new Vector3(scale, scale, 1);
+        t.LocalEulerAngles = Vector3.Zero;
+    }
+}
+
+internal static class Layout
+{
+    public static void Run(GameHost host)
+    {
+        var list = host.Canvases;
+        for (int i = 0; i < list.Count; i++) list[i].Fit();
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+
+namespace Vostrel.Host;
+
+public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>Text in the object's rect: alignment, wrapping, best fit and rich-text tags. The laid-out lines are
+/// cached until the text, size or rect changes, so a still label costs no allocation per frame.</summary>
+public sealed class Text : Graphic
+{
+    private string _value = "";
+    private LayoutKey _cachedKey;
+    private readonly List<PlacedRun> _placed = new();
+    private float _fittedSize;
+
+    public Text() => RaycastTarget = false;
+
+    public string Value
+    {
+        get => _value;
+        set => _value = value ?? "";
+    }
+
+    public float FontSize { get; set; } = 40;
+    public FontStyle Font { get; set; } = FontStyle.Bold;
+    public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
+    public bool Wrap { get; set; } = true;
+    public bool RichText { get; set; } = true;
+    public bool BestFit { get; set; }
+    public float MinFontSize { get; set; } = 10;
+    public float MaxFontSize { get; set; } = 80;
+    public float LineSpacing { get; set; } = 1;
+    /// <summary>A shadow offset in local units; none when zero.</summary>
+    public Vector2 ShadowOffset { get; set; }
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 110);
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>The size the text was drawn at after best fit.</summary>
+    public float RenderedFontSize => _fittedSize;
+
+    private readonly record struct LayoutKey(string Value, float Size, Vector2 RectSize, TextAlign Align, bool Wrap, bool Rich, bool Best, float Min, float Max, float Spacing, FontStyle Font, Color Color, ITextMeasurer? Measurer);
+    private readonly record struct PlacedRun(string Text, Vector2 TopLeft, float Size, Color Color, FontStyle Font, bool Tinted);
+
+    public override void Draw(DrawContext ctx)
+    {
+        var rect = Transform.Rect;
+        Relayout(rect, ctx.Measurer);
+        bool outline = OutlineColor.A > 0;
+        if (ShadowOffset != Vector2.Zero || outline)
+        {
+            foreach (var r in _placed)
+            {
+                if (outline)
+                {
+                    float o = MathF.Max(1.5f, r.Size * 0.06f);
+                    for (int k = 0; k < 8; k++)
+                    {
+                        float a = k * MathF.PI / 4;
+                        ctx.Text(r.Text, r.TopLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, r.Size, OutlineColor.MultiplyAlpha(Color.Alpha), r.Font);
+                    }
+                }
+                if (ShadowOffset != Vector2.Zero) ctx.Text(r.Text, r.TopLeft + ShadowOffset, r.Size, ShadowColor.MultiplyAlpha(Color.Alpha), r.Font);
+            }
+        }
+        foreach (var r in _placed) ctx.Text(r.Text, r.TopLeft, r.Size, r.Tinted ? r.Color : r.Color.MultiplyAlpha(Color.Alpha), r.Font);
+    }
+
+    /// <summary>Lays out the text for a rect (also used by tests to check wrapping and fit).</summary>
+    public int Relayout(RectF rect, ITextMeasurer measurer)
+    {
+        var key = new LayoutKey(_value, FontSize, rect.Size, Alignment, Wrap, RichText, BestFit, MinFontSize, MaxFontSize, LineSpacing, Font, Color, measurer);
+        if (key == _cachedKey && _placed.Count > 0) return _lineCount;
+        _cachedKey = key;
+        _placed.Clear();
+        float size = FontSize;
+        if (BestFit)
+        {
+            float lo = MinFontSize, hi = MaxFontSize;
+            size = lo;
+            for (int iter = 0; iter < 12; iter++)
+            {
+                float mid = (lo + hi) * 0.5f;
+                if (Fits(rect, measurer, mid)) { size = mid; lo = mid; } else hi = mid;
+            }
+            size = MathF.Floor(size);
+            if (Fits(rect, measurer, MaxFontSize)) size = MaxFontSize;
+        }
+        _fittedSize = size;
+        _lineCount = Place(rect, measurer, size, commit: true, out _);
+        return _lineCount;
+    }
+
+    private int _lineCount;
+
+    private bool Fits(RectF rect, ITextMeasurer measurer, float size)
+    {
+        Place(rect, measurer, size, commit: false, out var extent);
+        return extent.X <= rect.Width + 0.5f && extent.Y <= rect.Height + 0.5f;
+    }
+
+    private readonly List<(string Text, float X, int Line, float Size, Color Color, FontStyle Font, bool Tinted)> _scratch = new();
+    private readonly List<(float Width, float Height)> _lines = new();
+
+    private int Place(RectF rect, ITextMeasurer m, float size, bool commit, out Vector2 extent)
+    {
+        float scale = FontSize > 0 ? size / FontSize : 1;
+        var runs = ParseRuns(size, scale);
+        _scratch.Clear();
+        _lines.Clear();
+        float x = 0, lineH = m.LineHeight(size, Font) * LineSpacing;
+        int line = 0;
+        float widest = 0;
+        void EndLine()
+        {
+            _lines.Add((x, lineH));
+            widest = MathF.Max(widest, x);
+            line++;
+            x = 0;
+            lineH = m.LineHeight(size, Font) * LineSpacing;
+        }
+        foreach (var run in runs)
+        {
+            float runLine = m.LineHeight(run.Size, run.Font) * LineSpacing;
+            bool tinted = run.Color != Color;
+            int i = 0;
+            string s = run.Text;
+            while (i < s.Length)
+            {
+                if (s[i] == '\n') { EndLine(); i++; continue; }
+                // next word including its trailing spaces
+                int j = i;
+                while (j < s.Length && s[j] != ' ' && s[j] != '\n') j++;
+                int k = j;
+                while (k < s.Length && s[k] == ' ') k++;
+                float wordW = m.MeasureWidth(s, i, j - i, run.Size, run.Font);
+                float fullW = m.MeasureWidth(s, i, k - i, run.Size, run.Font);
+                if (Wrap && x > 0 && x + wordW > rect.Width + 0.5f) EndLine();
+                _scratch.Add((s.Substring(i, k - i), x, line, run.Size, run.Color, run.Font, tinted));
+                x += fullW;
+                lineH = MathF.Max(lineH, runLine);
+                i = k;
+            }
+        }
+        EndLine();
+        float totalH = 0;
+        foreach (var l in _lines) totalH += l.Height;
+        extent = new Vector2(widest, totalH);
+        if (!commit) return _lines.Count;
+
+        int col = (int)Alignment % 3, row = (int)Alignment / 3;
+        float top = row switch { 0 => rect.YMax, 1 => rect.Center.Y + totalH / 2, _ => rect.Y + totalH };
+        float yAcc = 0;
+        int current = -1; float lineTop = top;
+        for (int n = 0; n < _scratch.Count; n++)
+        {
+            var p = _scratch[n];
+            while (current < p.Line) { current++; lineTop = top - yAcc; yAcc += _lines[current].Height; }
+            // Trailing spaces at a line end do not count for alignment.
+            float lineW = LineWidthTrimmed(current, m);
+            float left = col switch { 0 => rect.X, 1 => rect.Center.X - lineW / 2, _ => rect.XMax - lineW };
+            float baseline = lineTop - (_lines[current].Height - m.LineHeight(p.Size, p.Font) * LineSpacing);
+            _placed.Add(new PlacedRun(p.Text, new Vector2(left + p.X, baseline), p.Size, p.Color, p.Font, p.Tinted));
+        }
+        return _lines.Count;
+    }
+
+    private float LineWidthTrimmed(int line, ITextMeasurer m)
+    {
+        float w = _lines[line].Width;
+        for (int n = _scratch.Count - 1; n >= 0; n--)
+        {
+            var p = _scratch[n];
+            if (p.Line != line) continue;
+            int trail = 0;
+            for (int c = p.Text.Length - 1; c >= 0 && p.Text[c] == ' '; c--) trail++;
+            if (trail > 0) w -= m.MeasureWidth(p.Text, p.Text.Length - trail, trail, p.Size, p.Font);
+            break;
+        }
+        return w;
+    }
+
+    private List<TextRun> ParseRuns(float size, float scale)
+    {
+        var runs = Vostrel.Host.RichText.Parse(_value, Color, size, Font, RichText);
+        if (scale != 1)
+            for (int i = 0; i < runs.Count; i++)
+                if (runs[i].Size != size) runs[i] = runs[i] with { Size = runs[i].Size * scale };
+        return runs;
+    }
+
+    /// <summary>Preferred width of the text on one line at the current size.</summary>
+    public float PreferredWidth(ITextMeasurer m)
+    {
+        float w = 0;
+        foreach (var run in ParseRuns(FontSize, 1)) w += m.MeasureWidth(run.Text, 0, run.Text.Length, run.Size, run.Font);
+        return w;
+    }
+}
