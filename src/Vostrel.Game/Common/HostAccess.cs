@@ -2,28 +2,36 @@ using Vostrel.Host;
 
 namespace Vostrel.Game.Common;
 
-/// <summary>The host services the game's static holders reach. Start-up (or a test) sets them;
-/// whatever is not set reads as absent and the callers fall back to safe behaviour.</summary>
+/// <summary>The host services that the game's class-wide holders use: the current <see cref="GameHost"/>'s,
+/// unless start-up or a test set one explicitly. Absent services read as null and callers fall back safely.</summary>
 public static class HostAccess
 {
-    /// <summary>The host log that <see cref="Utils"/> writes to.</summary>
-    public static ILog? Log { get; set; }
-    /// <summary>Wall and game clocks; the system clock when nothing was set.</summary>
-    public static IClock Clock { get => _clock ??= new SystemClock(); set => _clock = value; }
-    /// <summary>The persistent data folder.</summary>
-    public static IFileStore? Files { get; set; }
-    /// <summary>The remote-settings cache.</summary>
-    public static IRemoteSettings? Remote { get; set; }
-    public static IPlatform? Platform { get; set; }
-
+    private static ILog? _log;
     private static IClock? _clock;
+    private static IFileStore? _files;
+    private static IRemoteSettings? _remote;
+    private static IPlatform? _platform;
+    private static readonly IClock FallbackClock = new SystemClock();
+
+    public static ILog? Log { get => _log ?? Host?.Log; set => _log = value; }
+    public static IClock Clock { get => _clock ?? Host?.Clock ?? FallbackClock; set => _clock = value; }
+    /// <summary>The persistent data folder.</summary>
+    public static IFileStore? Files { get => _files ?? Host?.Files; set => _files = value; }
+    public static IRemoteSettings? Remote { get => _remote ?? Host?.Remote; set => _remote = value; }
+    public static IPlatform? Platform { get => _platform ?? Host?.Platform; set => _platform = value; }
+
+    /// <summary>The component that runs the shared timed tasks (the application object's task host); start-up sets it.</summary>
+    public static Component? TaskHost { get; set; }
+
+    private static GameHost? Host => GameHost.HasCurrent ? GameHost.Current : null;
 
     internal static void ResetForTests()
     {
-        Log = null;
+        _log = null;
         _clock = null;
-        Files = null;
-        Remote = null;
-        Platform = null;
+        _files = null;
+        _remote = null;
+        _platform = null;
+        TaskHost = null;
     }
 }

@@ -1,0 +1,287 @@
+using Vostrel.Game.Advertisements;
+using Vostrel.Game.Common;
+using Vostrel.Game.Config;
+using Vostrel.Game.Data.Game;
+using Vostrel.Game.Events;
+using Vostrel.Game.Powerups;
+
+namespace Vostrel.Game.Data.Managers;
+
+public sealed partial class DataManager
+{
+    /// <summary>A daily quest's saved progress as the daily quests read and write it.</summary>
+    public sealed class DailyQuestProgress(string id, int progress, bool isClaimed)
+    {
+        public string Id { get; } = id;
+        public int Progress { get; } = progress;
+        public bool IsClaimed { get; } = isClaimed;
+    }
+
+    // ----- Lives -----
+
+    public int GetLives() => _gameData.Lives;
+
+    /// <summary>Loses one life; from full lives the regeneration period starts now.</summary>
+    public void DecreaseLivesByOne()
+    {
+        if (_gameData.Lives == GameConstants.MaxAmountOfLives) _gameData.LastLifeReceivedAt = UtcNow;
+        _gameData.Lives = Math.Max(_gameData.Lives - 1, 0);
+        MarkDirty();
+        OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
+        StartLivesTimer();
+    }
+
+    public void IncreaseAmountOfLives(int incrementAmount)
+    {
+        Utils.Log("Regenerating life/lives: " + incrementAmount);
+        _gameData.Lives = (int)Math.Min((long)_gameData.Lives + incrementAmount, GameConstants.MaxAmountOfLives);
+        MarkDirty();
+        OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
+    }
+
+    public void RefillLives()
+    {
+        Utils.Log("Refill lives...");
+        _gameData.Lives = GameConstants.MaxAmountOfLives;
+        MarkDirty();
+        OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
+    }
+
+    /// <summary>A level is being played on a life that is not yet spent.</summary>
+    public void SetLifeInUse()
+    {
+        _gameData.HasLifeInUse = true;
+        MarkDirty();
+    }
+
+    public void UnsetLifeInUse()
+    {
+        _gameData.HasLifeInUse = false;
+        MarkDirty();
+    }
+
+    // ----- Coins -----
+
+    public int GetCoins() => _gameData.Coins;
+
+    public bool HasEnoughCoinsFor(int cost) => _gameData.Coins >= cost;
+
+    /// <summary>Adds (or with a negative amount spends) coins; every purchase, reward, refund and spending goes through here.</summary>
+    public void AlterAmountOfCoins(int incrementAmount)
+    {
+        Utils.Log("Altered amount of coins by " + incrementAmount);
+        _gameData.Coins += incrementAmount;
+        if (incrementAmount < 0) _gameData.CoinsSpent -= incrementAmount;
+        MarkDirty();
+        OnAmountOfCoinsChanged?.Invoke(this, new AmountOfCoinsChangedEventArgs(_gameData.Coins));
+    }
+
+    // ----- Introduction -----
+
+    public bool HasWatchedIntroduction() => !App.Config.AlwaysShowIntroduction && _gameData.HasWatchedIntroduction;
+
+    public void SetIntroductionWatched()
+    {
+        _gameData.HasWatchedIntroduction = true;
+        MarkDirty();
+    }
+
+    // ----- Level progress -----
+
+    /// <summary>The highest level unlocked (the configured fake level when that switch is on).</summary>
+    public int GetLevelReached() => App.Config.UseFakeLevelReached ? App.Config.FakeLevelReached : _gameData.LevelReached;
+
+    public int GetLevelHighScore(int levelNumber) => _gameData.LevelHighScores.GetValueOrDefault(levelNumber);
+    public int GetLevelStars(int levelNumber) => _gameData.LevelStars.GetValueOrDefault(levelNumber);
+    public int GetFailedAttempts(int levelNumber) => _gameData.LevelFailedAttempts.GetValueOrDefault(levelNumber);
+
+    /// <summary>Records a won play, then raises <see cref="GameEvents.OnLevelPassed"/>; the record is updated before listeners run.</summary>
+    public void RegisterLevelPassed(int levelNumber, int score, int stars, int movesLeftAtWin, int powerupsUsed, bool levelIsReplayed)
+    {
+        try
+        {
+            UnsetLifeInUse();
+            KeepBest(_gameData.LevelHighScores, levelNumber, score);
+            KeepBest(_gameData.LevelStars, levelNumber, stars);
+            _gameData.LevelReached = Math.Max(_gameData.LevelReached, levelNumber + 1);
+            int failedAttempts = GetFailedAttempts(levelNumber);
+            _gameData.LevelFailedAttempts.Remove(levelNumber);
+
+            GameEvents.InvokeLevelPassed(new LevelPassedSummary
+            {
+                LevelNumber = levelNumber,
+                Score = score,
+                Stars = stars,
+                FailedAttempts = failedAttempts,
+                MovesLeft = movesLeftAtWin,
+                PowerupsUsed = powerupsUsed,
+                LevelIsReplayed = levelIsReplayed,
+                GameDataSnapshot = GameDataSnapshot.Create(),
+            });
+        }
+        finally
+        {
+            // A throwing listener must not keep the pass out of the save file.
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Records a failed play (spending the life), then raises <see cref="GameEvents.OnLevelFailed"/>.</summary>
+    public void RegisterLevelFailed(int levelNumber, int movesLeft, int powerupsUsed, LevelFailedReason reason, bool levelIsReplayed)
+    {
+        try
+        {
+            UnsetLifeInUse();
+            DecreaseLivesByOne();
+            int failedAttempts = GetFailedAttempts(levelNumber);
+            _gameData.LevelFailedAttempts[levelNumber] = failedAttempts + 1;
+
+            GameEvents.InvokeLevelFailed(new LevelFailedSummary
+            {
+                LevelNumber = levelNumber,
+                Reason = reason,
+                FailedAttempts = failedAttempts,
+                MovesLeft = movesLeft,
+                PowerupsUsed = powerupsUsed,
+                LevelIsReplayed = levelIsReplayed,
+            });
+        }
+        finally
+        {
+            MarkDirty();
+        }
+    }
+
+    private static void KeepBest(Dictionary<int, int> bests, int levelNumber, int value)
+    {
+        bool better = bests.TryGetValue(levelNumber, out int stored) ? stored < value : value > 0;
+        if (better) bests[levelNumber] = value;
+    }
+
+    // ----- Rewarded videos -----
+
+    /// <summary>The last rewarded video of the context, or a day ago when there was none.</summary>
+    public DateTime GetLastAdvertisementWatchedAt(AdvertisementContext context)
+        => _gameData.LastAdvertisementWatchedAt.TryGetValue(AdvertisementKey(context), out var at) ? at : UtcNow.AddDays(-1);
+
+    public void RegisterAdvertisementWatchedAt(AdvertisementContext context)
+    {
+        _gameData.LastAdvertisementWatchedAt[AdvertisementKey(context)] = UtcNow;
+        MarkDirty();
+    }
+
+    private static string AdvertisementKey(AdvertisementContext context) => context switch
+    {
+        AdvertisementContext.BonusReward => "bonusreward",
+        AdvertisementContext.FewCoinsInCoinShop => "coinshop",
+        AdvertisementContext.LevelFailedRescue => "levelfailedrescue",
+        _ => "unknown",
+    };
+
+    // ----- Power-ups -----
+
+    /// <summary>The stock of a power-up, read back clamped to 0..99.</summary>
+    public int GetPowerupAmountLeft(PowerupType type)
+        => Math.Clamp(_gameData.PowerupAmounts.GetValueOrDefault(type.ToString()), 0, 99);
+
+    /// <summary>Adds to the stored stock (a use passes −1) without clamping.</summary>
+    public void IncreasePowerupAmount(PowerupType type, int incrementBy)
+    {
+        string key = type.ToString();
+        int amount = _gameData.PowerupAmounts.GetValueOrDefault(key) + incrementBy;
+        _gameData.PowerupAmounts[key] = amount;
+        OnPowerupAmountChanged?.Invoke(this, new PowerupAmountChangedEventArgs(type, amount));
+        MarkDirty();
+    }
+
+    // ----- Bonus reward and sound switches -----
+
+    public void SetLastReceivedBonusReward(string rewardIdentifier)
+    {
+        _gameData.LastReceivedBonusReward = rewardIdentifier;
+        MarkDirty();
+    }
+
+    public bool GetSoundEffectsSetting() => _gameData.EnableSoundEffects;
+
+    public void SetSoundEffectsSetting(bool enabled)
+    {
+        _gameData.EnableSoundEffects = enabled;
+        MarkDirty();
+    }
+
+    public bool GetBackgroundMusicSetting() => _gameData.EnableBackgroundMusic;
+
+    public void SetBackgroundMusicSetting(bool enabled)
+    {
+        _gameData.EnableBackgroundMusic = enabled;
+        MarkDirty();
+    }
+
+    // ----- Daily quests -----
+
+    /// <summary>Start of the current quest day (a local 03:00 with its offset once the quests set it).</summary>
+    public DateTimeOffset GetDailyQuestsStartedAt() => _gameData.DailyQuestsStartedAt;
+
+    public void SetDailyQuestsStartedAt(DateTimeOffset startedAt)
+    {
+        _gameData.DailyQuestsStartedAt = startedAt;
+        MarkDirty();
+    }
+
+    public IEnumerable<DailyQuestProgress> GetDailyQuestsProgress()
+        => _gameData.DailyQuestsProgress.Select(p => new DailyQuestProgress(p.Key, p.Value.Progress, p.Value.IsClaimed)).ToList();
+
+    /// <summary>Stores a quest's progress; an unchanged value writes nothing and marks nothing dirty.</summary>
+    public void SetDailyQuestProgress(DailyQuestProgress questProgress)
+    {
+        if (_gameData.DailyQuestsProgress.TryGetValue(questProgress.Id, out var stored)
+            && stored.Progress == questProgress.Progress && stored.IsClaimed == questProgress.IsClaimed)
+        {
+            Utils.Log("DataManager.SetDailyQuestProgress: No changes detected for quest " + questProgress.Id);
+            return;
+        }
+        _gameData.DailyQuestsProgress[questProgress.Id] = new GameData.QuestProgress { Progress = questProgress.Progress, IsClaimed = questProgress.IsClaimed };
+        Utils.Log($"DataManager.SetDailyQuestProgress: Saving quest {questProgress.Id} with progress {questProgress.Progress} (claimed: {questProgress.IsClaimed})");
+        MarkDirty();
+    }
+
+    public void ClearDailyQuestsProgress()
+    {
+        _gameData.DailyQuestsProgress = new Dictionary<string, GameData.QuestProgress>();
+        MarkDirty();
+    }
+
+    // ----- Rate us -----
+
+    /// <summary>True when the player chose never to rate, or asked to be reminded fewer than
+    /// <c>RateUsPopupRemindMeAfterHours</c> hours ago.</summary>
+    public bool ShouldHideRateUsDialog()
+    {
+        if (_gameData.HideRateUsDialog) return true;
+        var remindAt = _gameData.RateUsDialogPressedRemindAt;
+        if (remindAt == DateTime.MinValue) return false;
+        return (UtcNow - remindAt).TotalHours < App.Config.RateUsPopupRemindMeAfterHours.Value;
+    }
+
+    public void HideRateUsDialogFromNowOn()
+    {
+        _gameData.HideRateUsDialog = true;
+        MarkDirty();
+    }
+
+    public void ShowRateUsDialogLater()
+    {
+        _gameData.RateUsDialogPressedRemindAt = UtcNow;
+        MarkDirty();
+    }
+
+    // ----- Reset -----
+
+    /// <summary>Replaces the record by a new one and marks it dirty, so the next save writes a fresh game.</summary>
+    public void ResetEverything()
+    {
+        _gameData = new GameData(UtcNow);
+        MarkDirty();
+    }
+}

@@ -1,0 +1,236 @@
+using Vostrel.Game.Data.Game;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Powerups;
+
+namespace Vostrel.Game.Tests.Data;
+
+[Collection(GameStateCollection.Name)]
+public sealed class SaveFileTests : IDisposable
+{
+    private static readonly DateTime CreatedAt = new(2026, 1, 15, 12, 0, 0, 500, DateTimeKind.Utc);
+    private readonly GameTestContext _ctx = new(startUtc: CreatedAt);
+
+    public void Dispose() => _ctx.Dispose();
+
+    // The whole record with every kind of value: integer map keys, UTC dates with and without
+    // fractions, a local daily-quest start with its offset, and the unzoned minimum date.
+    private const string Golden = """
+        {
+          "PlayerId": "00000000-0000-0000-0000-000000000000",
+          "PlayerSecret": null,
+          "FacebookToken": null,
+          "FacebookTokenExpiresAt": "2026-01-15T12:00:00.5Z",
+          "FacebookId": 0,
+          "FacebookFirstName": null,
+          "FacebookFullName": null,
+          "FacebookPicture": null,
+          "HasWatchedIntroduction": true,
+          "LevelReached": 11,
+          "LevelHighScores": {
+            "10": 4200,
+            "3": 900
+          },
+          "LevelFailedAttempts": {
+            "12": 2
+          },
+          "LevelStars": {
+            "10": 2,
+            "3": 3
+          },
+          "LevelProgressUnitOfWork": [],
+          "Lives": 3,
+          "LastLifeReceivedAt": "2026-01-15T11:40:12.1234567Z",
+          "HasLifeInUse": false,
+          "Coins": 140,
+          "CoinsSpent": 60,
+          "RealMoneySpent": 0.0,
+          "RealMoneyCurrency": null,
+          "RealMoneyItemsPurchased": 0,
+          "PowerupAmounts": {
+            "Swap": 2,
+            "Dynamite": 1
+          },
+          "LastAdvertisementWatchedAt": {
+            "coinshop": "2026-01-14T08:00:00Z"
+          },
+          "LastReceivedBonusReward": "swap",
+          "EnableSoundEffects": false,
+          "EnableBackgroundMusic": true,
+          "DailyQuestsStartedAt": "2026-01-15T03:00:00+01:00",
+          "DailyQuestsProgress": {
+            "clear-red": {
+              "Progress": 12,
+              "IsClaimed": false
+            }
+          },
+          "HideRateUsDialog": false,
+          "RateUsDialogPressedRemindAt": "0001-01-01T00:00:00",
+          "UpdatedAt": "2026-01-15T12:00:00.5Z"
+        }
+        """;
+
+    private static string Normalize(string s) => s.Replace("\r\n", "\n");
+
+    private LocalSaveFile SaveFile => new(_ctx.Files);
+
+    [Fact]
+    public void Record_is_written_in_the_fixed_key_order_and_date_formats()
+    {
+        var data = new GameData(CreatedAt)
+        {
+            HasWatchedIntroduction = true,
+            LevelReached = 11,
+            LevelHighScores = { [10] = 4200, [3] = 900 },
+            LevelFailedAttempts = { [12] = 2 },
+            LevelStars = { [10] = 2, [3] = 3 },
+            Lives = 3,
+            LastLifeReceivedAt = new DateTime(2026, 1, 15, 11, 40, 12, DateTimeKind.Utc).AddTicks(1234567),
+            Coins = 140,
+            CoinsSpent = 60,
+            PowerupAmounts = { ["Swap"] = 2, ["Dynamite"] = 1 },
+            LastAdvertisementWatchedAt = { ["coinshop"] = new DateTime(2026, 1, 14, 8, 0, 0, DateTimeKind.Utc) },
+            LastReceivedBonusReward = "swap",
+            EnableSoundEffects = false,
+            DailyQuestsStartedAt = new DateTimeOffset(2026, 1, 15, 3, 0, 0, TimeSpan.FromHours(1)),
+            DailyQuestsProgress = { ["clear-red"] = new GameData.QuestProgress { Progress = 12 } },
+        };
+
+        Assert.Equal(Normalize(Golden), Normalize(GameDataSerializer.Serialize(data)));
+    }
+
+    [Fact]
+    public void File_read_back_is_written_identically()
+    {
+        _ctx.Files.Put(LocalSaveFile.FileName, Golden);
+
+        var loaded = SaveFile.Load(CreatedAt);
+
+        Assert.Equal(Normalize(Golden), Normalize(GameDataSerializer.Serialize(loaded)));
+        Assert.Equal(4200, loaded.LevelHighScores[10]);
+        Assert.Equal(TimeSpan.FromHours(1), loaded.DailyQuestsStartedAt.Offset);
+        Assert.Equal(3, loaded.DailyQuestsStartedAt.Hour);
+        Assert.Equal(DateTimeKind.Utc, loaded.LastLifeReceivedAt.Kind);
+    }
+
+    [Fact]
+    public void A_first_start_without_a_file_gets_the_defaults()
+    {
+        var data = SaveFile.Load(CreatedAt);
+
+        Assert.Equal(5, data.Lives);
+        Assert.Equal(1, data.LevelReached);
+        Assert.Equal(0, data.Coins);
+        Assert.True(data.EnableSoundEffects && data.EnableBackgroundMusic);
+        Assert.Equal(CreatedAt.AddDays(-1), data.LastLifeReceivedAt);
+        Assert.Equal(new DateTimeOffset(CreatedAt.AddDays(-3)), data.DailyQuestsStartedAt);
+        Assert.StartsWith("{\n  \"PlayerId\": \"00000000-0000-0000-0000-000000000000\",\n  \"PlayerSecret\": null,\n",
+            Normalize(GameDataSerializer.Serialize(data)));
+        Assert.Contains("\"DailyQuestsStartedAt\": \"2026-01-12T12:00:00.5Z\"", GameDataSerializer.Serialize(data));
+    }
+
+    [Fact]
+    public void Partial_unknown_and_reserved_keys()
+    {
+        _ctx.Files.Put(LocalSaveFile.FileName, """
+            {
+              "Coins": 7,
+              "LevelStars": { "4": 3 },
+              "SomethingFromTheFuture": { "a": [1, 2] },
+              "$type": "System.IO.FileInfo, System.IO.FileSystem",
+              "PlayerSecret": "hunter2",
+              "FacebookId": 42,
+              "RealMoneySpent": 9.5,
+              "LevelProgressUnitOfWork": [ { "Level": 3 } ],
+              "LevelHighScores": null
+            }
+            """);
+
+        var data = SaveFile.Load(CreatedAt);
+        string written = GameDataSerializer.Serialize(data);
+
+        Assert.Equal(7, data.Coins);
+        Assert.Equal(3, data.LevelStars[4]);
+        Assert.Equal(5, data.Lives);
+        Assert.Empty(data.LevelHighScores);
+        Assert.DoesNotContain("SomethingFromTheFuture", written);
+        Assert.DoesNotContain("$type", written);
+        Assert.Contains("\"PlayerSecret\": null", written);
+        Assert.Contains("\"FacebookId\": 0,", written);
+        Assert.Contains("\"RealMoneySpent\": 0.0,", written);
+        Assert.Contains("\"LevelProgressUnitOfWork\": [],", written);
+        Assert.DoesNotContain(_ctx.Files.Names(), n => n.Contains("unreadable"));
+    }
+
+    [Theory]
+    [InlineData(9, 5)]
+    [InlineData(-2, 0)]
+    [InlineData(3, 3)]
+    public void Lives_from_a_file_are_clamped(int inFile, int loaded)
+    {
+        _ctx.Files.Put(LocalSaveFile.FileName, $$"""{ "Lives": {{inFile}} }""");
+        Assert.Equal(loaded, SaveFile.Load(CreatedAt).Lives);
+    }
+
+    public static TheoryData<string, string, int> UnusableFiles => new()
+    {
+        // what, file text, coins left in the record when there is no backup
+        { "empty", "", 0 },
+        { "blank", "  \n ", 0 },
+        { "not json", "{ this is not json", 0 },
+        { "cut short", "{ \"Coins\": 5, \"Lives\": 2, \"LevelSt", 5 },
+        { "wrong value type", "{ \"Coins\": 8, \"Lives\": \"many\" }", 8 },
+        { "array", "[1, 2, 3]", 0 },
+        { "too deep", "{ \"Coins\": 3, \"Junk\": " + new string('[', 40) + new string(']', 40) + " }", 3 },
+        { "too large", "{ \"Coins\": 4, \"Pad\": \"" + new string('x', 4 * 1024 * 1024) + "\" }", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void An_unusable_file_is_kept_aside_and_the_backup_is_loaded(string what, string text, int coinsWithoutBackup)
+    {
+        _ = what;
+        _ctx.Files.Put(LocalSaveFile.FileName, text);
+        _ctx.Files.Put(LocalSaveFile.BackupFileName, """{ "Coins": 99, "LevelReached": 7 }""");
+
+        var data = SaveFile.Load(CreatedAt);
+
+        Assert.Equal(99, data.Coins);
+        Assert.Equal(7, data.LevelReached);
+        Assert.Equal(text, _ctx.Files.Text("gameData.dat.unreadable-20260115120000"));
+        Assert.Equal(text, _ctx.Files.Text(LocalSaveFile.FileName));
+        Assert.True(_ctx.Log.Contains("Kept a copy of the unusable gameData.dat as gameData.dat.unreadable-20260115120000"));
+        Assert.True(_ctx.Log.Contains("Loaded the player's record from gameData.dat.bak"));
+
+        // Without a usable backup the game goes on with what could be read.
+        _ctx.Files.Put(LocalSaveFile.BackupFileName, "garbage");
+        var second = SaveFile.Load(CreatedAt);
+        Assert.Equal(coinsWithoutBackup, second.Coins);
+        Assert.Equal(text, _ctx.Files.Text("gameData.dat.unreadable-20260115120000"));
+        Assert.Equal(text, _ctx.Files.Text("gameData.dat.unreadable-20260115120000-2"));
+        Assert.Equal("garbage", _ctx.Files.Text("gameData.dat.bak.unreadable-20260115120000"));
+    }
+
+    [Fact]
+    public void Integer_map_keys_round_trip_as_numbers()
+    {
+        var data = new GameData(CreatedAt) { LevelHighScores = { [150] = 12 } };
+        string json = GameDataSerializer.Serialize(data);
+        Assert.Contains("\"150\": 12", json);
+
+        var back = new GameData(CreatedAt);
+        GameDataSerializer.Populate(json, back);
+        Assert.Equal(12, back.LevelHighScores[150]);
+    }
+
+    [Fact]
+    public void Power_up_stock_is_keyed_by_the_type_name()
+    {
+        _ctx.Files.Put(LocalSaveFile.FileName, """{ "PowerupAmounts": { "ColorBomb": 120, "Swap": -1, "Dynamite": 4 } }""");
+        var data = Vostrel.Game.Data.Managers.DataManager.GetInstance();
+
+        Assert.Equal(99, data.GetPowerupAmountLeft(PowerupType.ColorBomb));
+        Assert.Equal(0, data.GetPowerupAmountLeft(PowerupType.Swap));
+        Assert.Equal(4, data.GetPowerupAmountLeft(PowerupType.Dynamite));
+        Assert.Equal(0, data.GetPowerupAmountLeft(PowerupType.Shuffle));
+    }
+}
