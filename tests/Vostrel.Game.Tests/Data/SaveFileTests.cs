@@ -4,7 +4,6 @@ using Vostrel.Game.Powerups;
 
 namespace Vostrel.Game.Tests.Data;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SaveFileTests : IDisposable
 {
     private static readonly DateTime CreatedAt = new(2026, 1, 15, 12, 0, 0, 500, DateTimeKind.Utc);

@@ -1,0 +1,123 @@
+using Vostrel.Game.Data.Managers;
+
+namespace Vostrel.Game.Tests.Data;
+
+public sealed class SaveSchedulingTests : IDisposable
+{
+    private readonly GameTestContext _ctx = new();
+    private readonly DataManager _data;
+
+    public SaveSchedulingTests() => _data = DataManager.GetInstance();
+
+    public void Dispose() => _ctx.Dispose();
+
+    private int Writes => _ctx.Files.Writes;
+
+    [Fact]
+    public void Changes_within_the_debounce_ride_along_in_one_write_after_the_first_change()
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            _data.AlterAmountOfCoins(1);
+            _ctx.Advance(0.5f);
+        }
+        Assert.Equal(0, Writes);
+
+        _ctx.Advance(4.85f);
+        Assert.Equal(0, Writes);
+        _ctx.Advance(0.2f);
+        Assert.Equal(1, Writes);
+        Assert.Contains("\"Coins\": 10,", _ctx.Files.Text(LocalSaveFile.FileName));
+
+        _ctx.Advance(20f);
+        Assert.Equal(1, Writes);
+
+        // The next change schedules a new save.
+        _data.AlterAmountOfCoins(1);
+        _ctx.Advance(10.1f);
+        Assert.Equal(2, Writes);
+        Assert.Equal(2, _ctx.Log.Messages(Vostrel.Host.LogSeverity.Debug).Count(m => m == "DataManager.MarkDirty: Saving after 10 seconds..."));
+    }
+
+    [Fact]
+    public void A_flush_writes_at_once_and_the_pending_save_never_follows()
+    {
+        _data.AlterAmountOfCoins(5);
+        _ctx.Advance(3f);
+
+        _data.FlushPendingSaves();
+        Assert.Equal(1, Writes);
+
+        _ctx.Advance(20f);
+        Assert.Equal(1, Writes);
+        Assert.False(_ctx.Log.Contains("SaveLocally was not executed"));
+
+        // Nothing changed since: a flush writes nothing.
+        _data.FlushPendingSaves();
+        Assert.Equal(1, Writes);
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_old_file_and_the_change_for_the_next_save()
+    {
+        _data.AlterAmountOfCoins(5);
+        _data.FlushPendingSaves();
+        string before = _ctx.Files.Text(LocalSaveFile.FileName);
+
+        _ctx.Files.FailWrites = true;
+        _data.AlterAmountOfCoins(7);
+        _ctx.Advance(10.1f);
+        Assert.Equal(before, _ctx.Files.Text(LocalSaveFile.FileName));
+        Assert.True(_ctx.Log.Contains("Disk full"));
+
+        _ctx.Files.FailWrites = false;
+        _data.FlushPendingSaves();
+        Assert.Contains("\"Coins\": 12,", _ctx.Files.Text(LocalSaveFile.FileName));
+
+        // A failure leaves nothing pending: the next change schedules its own save.
+        _ctx.Files.FailWrites = true;
+        _data.AlterAmountOfCoins(1);
+        _ctx.Advance(10.1f);
+        _ctx.Files.FailWrites = false;
+        _data.AlterAmountOfCoins(1);
+        _ctx.Advance(10.1f);
+        Assert.Contains("\"Coins\": 14,", _ctx.Files.Text(LocalSaveFile.FileName));
+    }
+
+    [Fact]
+    public void Saving_with_nothing_changed_logs_and_writes_nothing()
+    {
+        _data.SaveLocally();
+        Assert.Equal(0, Writes);
+        Assert.True(_ctx.Log.Contains("SaveLocally was not executed because _localDataIsDirty was false..."));
+    }
+
+    [Fact]
+    public void A_reset_writes_a_fresh_record_at_the_next_save()
+    {
+        _data.AlterAmountOfCoins(50);
+        _data.FlushPendingSaves();
+
+        _data.ResetEverything();
+        _data.FlushPendingSaves();
+
+        Assert.Contains("\"Coins\": 0,", _ctx.Files.Text(LocalSaveFile.FileName));
+        Assert.Equal(0, _data.GetCoins());
+    }
+
+    [Fact]
+    public void The_delayed_save_follows_the_remote_debounce_and_refuses_a_bad_one()
+    {
+        _ctx.Remote.Set("LocalSaveDebounceTimeInSeconds", 2L);
+        _ctx.Remote.RaiseUpdated();
+        _data.AlterAmountOfCoins(1);
+        _ctx.Advance(2.1f);
+        Assert.Equal(1, Writes);
+
+        _ctx.Remote.Set("LocalSaveDebounceTimeInSeconds", 3600L);
+        _ctx.Remote.RaiseUpdated();
+        _data.AlterAmountOfCoins(1);
+        _ctx.Advance(10.1f);
+        Assert.Equal(2, Writes);
+    }
+}
