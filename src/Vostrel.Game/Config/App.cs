@@ -34,6 +34,9 @@ public static class App
     /// <summary>Installs a given configuration (tests).</summary>
     internal static void UseConfiguration(IConfiguration configuration)
     {
+        // Remote values keep the default of their first request, so a late switch would mix two builds.
+        if (RemoteValues.RemoteValuePool.Count > 0)
+            Utils.LogError("[App] The configuration was changed after remote values were read; those keep their first defaults.");
         _config = configuration;
         _longVersionString = null;
     }

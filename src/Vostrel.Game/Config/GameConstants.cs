@@ -1,3 +1,5 @@
+using Vostrel.Host;
+
 namespace Vostrel.Game.Config;
 
 /// <summary>Fixed numbers of the game.</summary>
@@ -7,6 +9,6 @@ public static class GameConstants
     public const int MaxAmountOfLives = 5;
     /// <summary>Recorded as the last bonus reward when the coin bonus is claimed.</summary>
     public const string CoinsRewardIdentifier = "coins";
-    /// <summary>Text colour of the power-up shop (red, green, blue, alpha).</summary>
-    public static readonly (byte R, byte G, byte B, byte A) DarkBrownColor = (89, 66, 36, 255);
+    /// <summary>Text colour of the power-up shop.</summary>
+    public static readonly Color DarkBrownColor = new(89, 66, 36, 255);
 }

@@ -85,6 +85,31 @@ public sealed class SaveSchedulingTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_fails_on_disk_leaves_the_old_file_and_its_backup()
+    {
+        _data.AlterAmountOfCoins(5);
+        _data.FlushPendingSaves();
+        _data.AlterAmountOfCoins(1);
+        _data.FlushPendingSaves();
+        string saved = _ctx.Files.Text(LocalSaveFile.FileName);
+        string backup = _ctx.Files.Text(LocalSaveFile.BackupFileName);
+
+        // A folder in the way of the temporary file makes the real write fail before the replace.
+        Directory.CreateDirectory(_ctx.Files.PathOf(LocalSaveFile.FileName + ".tmp"));
+        _data.AlterAmountOfCoins(100);
+        _data.FlushPendingSaves();
+
+        Assert.Equal(saved, _ctx.Files.Text(LocalSaveFile.FileName));
+        Assert.Equal(backup, _ctx.Files.Text(LocalSaveFile.BackupFileName));
+        Assert.Contains(_ctx.Log.Entries, e => e.Severity == Vostrel.Host.LogSeverity.Exception);
+
+        Directory.Delete(_ctx.Files.PathOf(LocalSaveFile.FileName + ".tmp"));
+        _data.FlushPendingSaves();
+        Assert.Contains("\"Coins\": 106,", _ctx.Files.Text(LocalSaveFile.FileName));
+        Assert.Equal(saved, _ctx.Files.Text(LocalSaveFile.BackupFileName));
+    }
+
+    [Fact]
     public void Saving_with_nothing_changed_logs_and_writes_nothing()
     {
         _data.SaveLocally();

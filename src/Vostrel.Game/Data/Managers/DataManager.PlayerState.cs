@@ -34,7 +34,7 @@ public sealed partial class DataManager
     public void IncreaseAmountOfLives(int incrementAmount)
     {
         Utils.Log("Regenerating life/lives: " + incrementAmount);
-        _gameData.Lives = (int)Math.Min((long)_gameData.Lives + incrementAmount, GameConstants.MaxAmountOfLives);
+        _gameData.Lives = (int)Math.Clamp((long)_gameData.Lives + incrementAmount, 0, GameConstants.MaxAmountOfLives);
         MarkDirty();
         OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
     }
