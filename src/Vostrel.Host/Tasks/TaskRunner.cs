@@ -37,6 +37,12 @@ public sealed class TaskRunner
         if (!handle.IsRunning) return;
         handle.IsRunning = false;
         _stopped++;
+        // Stopped from inside its own step (e.g. its object destroyed): let the step finish before its finally blocks run.
+        if (!handle.Stepping) DisposeStack(handle);
+    }
+
+    private void DisposeStack(TaskHandle handle)
+    {
         foreach (var e in handle.Stack)
         {
             try { e.Dispose(); } catch (Exception ex) { _host.ReportException(ex, handle.Host); }
@@ -57,17 +63,25 @@ public sealed class TaskRunner
         {
             var top = t.Stack[^1];
             bool moved;
+            t.Stepping = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception ex)
             {
+                t.Stepping = false;
                 _host.ReportException(ex, t.Host);
-                Stop(t);
+                if (t.IsRunning) Stop(t);
+                else DisposeStack(t);
                 return;
             }
-            if (!t.IsRunning) return; // stopped or its host destroyed inside the step
+            t.Stepping = false;
+            if (!t.IsRunning)
+            {
+                DisposeStack(t); // stopped or its host destroyed inside the step
+                return;
+            }
             if (!moved)
             {
                 t.Stack.RemoveAt(t.Stack.Count - 1);

@@ -41,6 +41,7 @@ public sealed class TaskHandle
     internal int RegisteredFrame;
     internal int RegisteredPhysicsStep;
     internal float ResumeAt;
+    internal bool Stepping;
 
     internal TaskHandle(TaskRunner runner, Component host)
     {
