@@ -81,7 +81,12 @@ public sealed class GameHost
         dt = Math.Min(dt, Options.MaxDeltaTime);
         Clock.BeginFrame(dt);
 
-        while (TryDequeueLifecycle(out var change)) DeliverLifecycle(change);
+        while (TryDequeueLifecycle(out var change))
+        {
+            // The quit hooks flush the save; a second close request or a direct Quit() must not run them again.
+            if (change == AppLifecycle.Quit) Quit();
+            else DeliverLifecycle(change);
+        }
 
         Scene.RunStarts();
 
