@@ -91,7 +91,8 @@ public static class Objects
                 f.SetValue(copy, MapRef(value, map));
                 continue;
             }
-            if (value is Array arr && !f.FieldType.GetElementType()!.IsPrimitive)
+            // The element type comes from the array itself: the field may be typed object or as a read-only list.
+            if (value is Array arr && !arr.GetType().GetElementType()!.IsPrimitive)
             {
                 var clone = (Array)arr.Clone();
                 for (int i = 0; i < clone.Length; i++)
