@@ -12,17 +12,21 @@ public sealed class ResourceStore
 
     public int LoadCount { get; private set; }
 
-    public void Register(string path, Func<object?> build) => _builders[path] = build;
+    public void Register(string path, Func<object?> build)
+    {
+        _builders[path] = build;
+        _cache.Remove(path); // a load that came first must not pin a stale null
+    }
 
     /// <summary>Registers a template: the builder fills a detached root object named after the path's last part.</summary>
     public void RegisterTemplate(string path, Action<SceneObject> build)
     {
-        _builders[path] = () =>
+        Register(path, () =>
         {
             var root = _host.Scene.CreateDetached(path[(path.LastIndexOf('/') + 1)..]);
             build(root);
             return root;
-        };
+        });
     }
 
     public bool IsRegistered(string path) => _builders.ContainsKey(path);
