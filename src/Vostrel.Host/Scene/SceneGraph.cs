@@ -62,7 +62,7 @@ public sealed class SceneGraph
     internal void Register(Component c)
     {
         _components.Add(c);
-        if (c.Owner.IsDetached) return; // started when a live copy is made
+        if (c.Owner.InTemplate) return; // started when a live copy is made
         c.StartQueued = true;
         _pendingStart.Add(c);
     }
@@ -96,6 +96,12 @@ public sealed class SceneGraph
             foreach (var c in _startBatch)
             {
                 if (!c.IsAlive) continue;
+                if (c.Owner.InTemplate)
+                {
+                    // Moved into a template after it was added: it starts if it ever comes back to the scene.
+                    c.StartQueued = false;
+                    continue;
+                }
                 if (!c.Owner.ActiveInHierarchy || !c.Enabled)
                 {
                     _deferred.Add(c);
@@ -165,14 +171,14 @@ public sealed class SceneGraph
     {
         var list = new List<T>();
         foreach (var c in _components)
-            if (c.IsAlive && !c.Owner.IsDetached && c is T t) list.Add(t);
+            if (c.IsAlive && !c.Owner.InTemplate && c is T t) list.Add(t);
         return list;
     }
 
     public T? FindFirst<T>() where T : class
     {
         foreach (var c in _components)
-            if (c.IsAlive && !c.Owner.IsDetached && c is T t) return t;
+            if (c.IsAlive && !c.Owner.InTemplate && c is T t) return t;
         return null;
     }
 }

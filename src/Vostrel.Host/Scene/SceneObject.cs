@@ -27,6 +27,8 @@ public sealed class SceneObject
     /// <summary>True for objects kept outside the scene (resource templates); they never update or draw.</summary>
     public bool IsDetached { get; private set; }
     public int ChildCount => _children.Count;
+    /// <summary>True for a template's root and everything under it.</summary>
+    public bool InTemplate => Root.IsDetached;
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy
@@ -78,6 +80,7 @@ public sealed class SceneObject
             for (var p = parent; p != null; p = p._parent)
                 if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent.Name}'.");
         }
+        bool wasInTemplate = InTemplate;
         Matrix3x2 world = default;
         Vector2 worldScale = default;
         float worldRotation = 0;
@@ -95,6 +98,14 @@ public sealed class SceneObject
         {
             Transform.SetWorldPlacement(new Vector2(world.M31, world.M32), worldScale, worldRotation);
         }
+        if (wasInTemplate && !InTemplate) QueueStarts();
+    }
+
+    /// <summary>Queues the start of every component in the subtree that has not started (template parts moved into the scene).</summary>
+    private void QueueStarts()
+    {
+        foreach (var c in _components) Host.Scene.QueueStart(c);
+        foreach (var child in _children) child.QueueStarts();
     }
 
     private void Detach()
