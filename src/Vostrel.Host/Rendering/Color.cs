@@ -40,7 +40,8 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     {
         color = White;
         var s = text.StartsWith('#') ? text[1..] : text;
-        if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
+        // Hex digits only: HexNumber would also take spaces and count them as digits.
+        if (!uint.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint v)) return false;
         switch (s.Length)
         {
             case 3:

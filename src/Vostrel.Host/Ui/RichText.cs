@@ -53,7 +53,8 @@ public static class RichText
 
     private static bool TryApply(string tag, Stack<Color> colors, Stack<float> sizes, Stack<FontStyle> bolds, Action flush)
     {
-        string t = tag.Trim();
+        // Tags are exact: "a < b > c" is a comparison, not a bold tag.
+        string t = tag;
         if (t.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
             var value = t[6..].Trim('"', '\'');
