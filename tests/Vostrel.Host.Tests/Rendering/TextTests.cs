@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Vostrel.Host.Tests.Rendering;
+
+public class TextTests
+{
+    private static string Describe(IEnumerable<TextRun> runs) => string.Join(";", runs.Select(r =>
+        FormattableString.Invariant($"{r.Text}|{r.Color.R:X2}{r.Color.G:X2}{r.Color.B:X2}{r.Color.A:X2}|{r.Size}|{(r.Font == FontStyle.Bold ? "B" : "R")}")));
+
+    [Theory]
+    [InlineData("plain", "plain|FFFFFFFF|40|R")]
+    [InlineData("", "")]
+    [InlineData("<color=#000>a</color>b", "a|000000FF|40|R;b|FFFFFFFF|40|R")]
+    [InlineData("<color=#E64343FF>x</color>", "x|E64343FF|40|R")]
+    [InlineData("<color=#5291e6>x</color>", "x|5291E6FF|40|R")]
+    [InlineData("a<size=12> </size>b", "a|FFFFFFFF|40|R; |FFFFFFFF|12|R;b|FFFFFFFF|40|R")]
+    [InlineData("<b>B<color=#f00>R<size=20>s</size></color></b>.", "B|FFFFFFFF|40|B;R|FF0000FF|40|B;s|FF0000FF|20|B;.|FFFFFFFF|40|R")]
+    [InlineData("<color=#f00>open", "open|FF0000FF|40|R")]                  // an unclosed tag lasts to the end
+    [InlineData("a<color=#f00b", "a<color=#f00b|FFFFFFFF|40|R")]            // no closing bracket
+    [InlineData("</color>x", "</color>x|FFFFFFFF|40|R")]                    // closing what never opened
+    [InlineData("<color=red>x</color>", "<color=red>x</color>|FFFFFFFF|40|R")]
+    [InlineData("<color=#12345>x", "<color=#12345>x|FFFFFFFF|40|R")]
+    [InlineData("<color=# 12>x", "<color=# 12>x|FFFFFFFF|40|R")]
+    [InlineData("<size=0>x<size=big>", "<size=0>x<size=big>|FFFFFFFF|40|R")]
+    [InlineData("1 < b > 2", "1 < b > 2|FFFFFFFF|40|R")]                    // a comparison, not a bold tag
+    [InlineData("<<b>x", "<|FFFFFFFF|40|R;x|FFFFFFFF|40|B")]
+    public void Rich_text_splits_into_runs(string text, string expected)
+    {
+        Assert.Equal(expected, Describe(RichText.Parse(text, Color.White, 40, FontStyle.Regular)));
+    }
+
+    [Fact]
+    public void Tags_stay_literal_when_rich_text_is_off()
+    {
+        Assert.Equal("<b>x</b>|FFFFFFFF|40|R", Describe(RichText.Parse("<b>x</b>", Color.White, 40, FontStyle.Regular, rich: false)));
+    }
+
+    private static Text MakeText(HeadlessHost h, string value, Vector2 size, float fontSize = 10)
+    {
+        var o = h.Scene.Create("Label");
+        o.Transform.SizeDelta = size;
+        var t = o.AddComponent<Text>();
+        t.Value = value;
+        t.FontSize = fontSize;
+        t.Font = FontStyle.Regular;
+        return t;
+    }
+
+    // The approximate measurer: a regular character is 0.56 of the size wide, a line 1.17 of it high.
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 60f, true, 2)]   // "aaaa bbbb " is 56 wide, "cccc" no longer fits
+    [InlineData("aaaa bbbb cccc", 200f, true, 1)]
+    [InlineData("aaaa bbbb cccc", 60f, false, 1)]
+    [InlineData("a\nb\n\nc", 200f, true, 4)]
+    [InlineData("averyveryverylongword", 30f, true, 1)] // a word longer than the line is not broken
+    public void Wrapping_counts_lines(string value, float width, bool wrap, int lines)
+    {
+        using var h = HeadlessHost.Create();
+        var t = MakeText(h, value, new(width, 500));
+        t.Wrap = wrap;
+        Assert.Equal(lines, t.Relayout(t.Transform.Rect, ApproximateTextMeasurer.Instance));
+    }
+
+    [Theory]
+    [InlineData(100f, 50f, false, 17f)]  // width bound: 10 × 0.56 × s ≤ 100
+    [InlineData(1000f, 50f, false, 43f)] // height bound: 1.17 × s ≤ 50
+    [InlineData(5000f, 500f, false, 80f)] // room to spare: the largest size
+    [InlineData(10f, 10f, false, 10f)]   // no room: the smallest size
+    [InlineData(60f, 500f, true, 10f)]   // wrapping cannot split one word
+    public void Best_fit_picks_the_largest_size_that_fits(float width, float height, bool wrap, float expected)
+    {
+        using var h = HeadlessHost.Create();
+        var t = MakeText(h, "abcdefghij", new(width, height));
+        t.Wrap = wrap;
+        t.BestFit = true;
+        t.MinFontSize = 10;
+        t.MaxFontSize = 80;
+        t.Relayout(t.Transform.Rect, ApproximateTextMeasurer.Instance);
+        Assert.Equal(expected, t.RenderedFontSize);
+    }
+
+    [Theory]
+    [InlineData(TextAlign.UpperLeft, -100f, 50f)]
+    [InlineData(TextAlign.MiddleCenter, -5.6f, 5.85f)]
+    [InlineData(TextAlign.LowerRight, 88.8f, -38.3f)]
+    public void Alignment_places_the_line_in_the_rect(TextAlign align, float x, float y)
+    {
+        var recorder = new RecordingRenderer();
+        using var h = HeadlessHost.Create(renderer: recorder);
+        var t = MakeText(h, "ab", new(200, 100));
+        t.Alignment = align;
+        h.Frame();
+        var text = Assert.Single(recorder.List.Commands, c => c.Kind == DrawCommandKind.Text).Text;
+        Assert.Equal("ab", text.Text);
+        Assert.Equal(x, text.TopLeft.X, 0.01f);
+        Assert.Equal(y, text.TopLeft.Y, 0.01f);
+        Assert.Equal(10f, text.FontSize, 0.001f);
+    }
+}
