@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Vostrel.Host.Raylib;
+
+/// <summary>The desktop window and its loop: it owns the raylib-backed services, reports the window size to the
+/// host each frame, turns focus and minimise changes into lifecycle calls, and always runs the quit path.</summary>
+public sealed class DesktopRunner : IDisposable
+{
+    private readonly DesktopRunOptions _options;
+    private readonly ILog _log;
+    private bool _closeRequested;
+    private bool _disposed;
+
+    private DesktopRunner(DesktopRunOptions options, ILog log, RaylibFonts fonts, RaylibAudio audio)
+    {
+        _options = options;
+        _log = log;
+        Fonts = fonts;
+        Renderer = new RaylibRenderer(fonts);
+        TextMeasurer = new RaylibTextMeasurer(fonts);
+        Input = new RaylibInput();
+        Audio = audio;
+    }
+
+    public RaylibFonts Fonts { get; }
+    public RaylibRenderer Renderer { get; }
+    public RaylibTextMeasurer TextMeasurer { get; }
+    public RaylibInput Input { get; }
+    public RaylibAudio Audio { get; }
+    public int Width => GetScreenWidth();
+    public int Height => GetScreenHeight();
+    /// <summary>Milliseconds each frame took (the host's frame including drawing and presenting).</summary>
+    public FrameTimes Times { get; } = new();
+
+    /// <summary>Opens the window. Check <see cref="DisplayCheck.CanOpenDisplay"/> first: raylib cannot recover when
+    /// there is no display.</summary>
+    public static DesktopRunner Open(DesktopRunOptions options, ILog log, string fontFolder)
+    {
+        if (!DisplayCheck.CanOpenDisplay()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        RaylibLog.Attach(log);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(options.Width, options.Height, options.Title);
+        SetWindowMinSize(options.MinWidth, options.MinHeight);
+        FitToMonitor(options);
+        // Escape is the game's back key, not a quit key.
+        SetExitKey(KeyboardKey.Null);
+        if (options.Frames == null) SetTargetFPS(60);
+        var fonts = RaylibFonts.Load(fontFolder, log);
+        var audio = new RaylibAudio(log);
+        return new DesktopRunner(options, log, fonts, audio);
+    }
+
+    // A portrait window taller than the monitor would open partly off screen.
+    private static void FitToMonitor(DesktopRunOptions options)
+    {
+        int monitorHeight = GetMonitorHeight(GetCurrentMonitor());
+        if (monitorHeight <= 0 || options.Height <= monitorHeight * 0.9f) return;
+        float scale = monitorHeight * 0.9f / options.Height;
+        SetWindowSize(Math.Max(options.MinWidth, (int)(options.Width * scale)), Math.Max(options.MinHeight, (int)(options.Height * scale)));
+    }
+
+    public void Minimize() => MinimizeWindow();
+
+    /// <summary>Ends the loop after the current frame, through the normal quit path.</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Runs frames until the window closes, a close is requested or the frame budget is spent, then saves
+    /// the screenshot if one was asked for. The host's quit hooks (the save flush) run in every case.
+    /// Returns the process exit code.</summary>
+    public int Run(GameHost host, Action? beforeFrame = null)
+    {
+        int exitCode = 0;
+        bool focused = true, minimized = false;
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds - 1.0 / 60;
+        int frames = 0;
+        try
+        {
+            while (!_closeRequested && !WindowShouldClose())
+            {
+                bool nowMinimized = IsWindowMinimized();
+                if (nowMinimized != minimized)
+                {
+                    minimized = nowMinimized;
+                    host.Raise(minimized ? AppLifecycle.Pause : AppLifecycle.Resume);
+                }
+                bool nowFocused = IsWindowFocused();
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    host.Raise(focused ? AppLifecycle.FocusGained : AppLifecycle.FocusLost);
+                }
+                host.Screen.Set(GetScreenWidth(), GetScreenHeight());
+                beforeFrame?.Invoke();
+
+                double start = clock.Elapsed.TotalSeconds;
+                host.Frame((float)(start - last));
+                host.Audio.Update();
+                last = start;
+                Times.Add((clock.Elapsed.TotalSeconds - start) * 1000);
+
+                frames++;
+                if (_options.Frames is int budget && frames >= budget) break;
+            }
+            if (_options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
+        }
+        finally
+        {
+            host.Quit();
+        }
+        if (_options.Frames != null) _log.Write(LogSeverity.Debug, "[Desktop] " + Times.Summary());
+        return exitCode;
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            if (Renderer.Screenshot(path))
+            {
+                _log.Write(LogSeverity.Debug, $"[Desktop] Saved the last frame to {Path.GetFullPath(path)}");
+                return true;
+            }
+            _log.Write(LogSeverity.Error, $"[Desktop] Could not save the last frame to {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogSeverity.Error, $"[Desktop] Could not save the last frame to {path}: {ex.Message}");
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Audio.Dispose();
+        Renderer.Dispose();
+        Fonts.Dispose();
+        CloseWindow();
+    }
+}

@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace Vostrel.Host.Raylib;
+
+/// <summary>Checks that a window can be opened before raylib tries: raylib crashes outright when it cannot reach
+/// an X server, so the program asks X itself first and can then fail with a clear message.</summary>
+public static partial class DisplayCheck
+{
+    public const string NoDisplayMessage =
+        "Vostrel needs a graphical display, but none could be opened (DISPLAY is not set or its X server is not reachable). " +
+        "Run it on a desktop, or headless under Xvfb: xvfb-run -a dotnet run --project src/Vostrel";
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    public static bool CanOpenDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        try
+        {
+            var display = XOpenDisplay(0);
+            if (display == 0) return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Vostrel.Host.Raylib;
+
+/// <summary>Measures with the loaded fonts, exactly as raylib will draw them (no spacing, no kerning).</summary>
+public sealed class RaylibTextMeasurer : ITextMeasurer
+{
+    private readonly RaylibFonts _fonts;
+    private readonly Utf8Buffer _buffer = new();
+
+    public RaylibTextMeasurer(RaylibFonts fonts) => _fonts = fonts;
+
+    public unsafe float MeasureWidth(string text, int start, int length, float fontSize, FontStyle font)
+    {
+        if (length <= 0 || fontSize <= 0) return 0;
+        var bytes = _buffer.Fill(text.AsSpan(start, length));
+        fixed (byte* p = bytes)
+            return Raylib_cs.Raylib.MeasureTextEx(_fonts.Get(font), (sbyte*)p, _fonts.PixelHeight(fontSize, font), 0).X;
+    }
+
+    public float LineHeight(float fontSize, FontStyle font) => _fonts.PixelHeight(fontSize, font);
+}
