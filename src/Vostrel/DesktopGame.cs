@@ -1,0 +1,50 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Config;
+using Vostrel.Host;
+using Vostrel.Host.Raylib;
+
+namespace Vostrel;
+
+/// <summary>Puts the desktop game together: real services, the window, and the first scene; then runs it.</summary>
+public static class DesktopGame
+{
+    public const string Product = "Vostrel";
+
+    public static int Run(LaunchOptions options)
+    {
+        LaunchOptions.Current = options;
+        var log = new HostLog(Console.Out);
+        string dataFolder = FileStore.DefaultDataFolder(Product);
+        var build = new AppBuildConfiguration();
+        var crash = new CrashLog(dataFolder, log, $"{Product} {build.VersionName} ({build.BuildNumber})");
+        crash.Install();
+        try
+        {
+            var files = new FileStore(dataFolder);
+            using var remote = new FileRemoteSettings(files, log);
+            remote.Watch();
+            using var window = DesktopRunner.Open(new DesktopRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath },
+                log, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+            var platform = new DesktopPlatform(dataFolder, log)
+            {
+                LaunchBrowser = true,
+                MinimizeWindow = window.Minimize,
+                CloseWindow = window.RequestClose,
+            };
+            var host = new GameHost(new HostOptions(), new HostServices
+            {
+                Clock = new SystemClock(), Random = new SeededRandom(), Log = log, Files = files, Platform = platform,
+                Remote = remote, Input = window.Input, Audio = window.Audio, Renderer = window.Renderer,
+                TextMeasurer = window.TextMeasurer, ScreenWidth = window.Width, ScreenHeight = window.Height,
+            });
+            DemoScene.Build(host);
+            return window.Run(host, remote.Poll);
+        }
+        catch (Exception ex)
+        {
+            crash.Write(ex, "Unhandled exception");
+            Console.Error.WriteLine($"Vostrel stopped after an unexpected error: {ex.Message} (details in {crash.FilePath})");
+            return 70;
+        }
+    }
+}
