@@ -1,9 +1,13 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Scenes;
+
 namespace Vostrel.Game.Config;
 
 /// <summary>The developers' build: cheap power-ups, short coin-shop cooldown, the level editor, full logging.
 /// It shares every other value with production, so it derives from the same base.</summary>
 public class AppDevelopmentConfiguration : BaseAppTestingAndProductionConfiguration
 {
+    public override Action StartingSceneAction => () => GameManager.LoadLevelScene(121, SceneAnimation.Immediate);
     public override RemoteValue<int> CoinShopAdvertisementCooldownInSeconds => RemoteValues.Get(nameof(CoinShopAdvertisementCooldownInSeconds), 30, AtLeastOne);
     public override RemoteValue<int> PowerupCostSwap => RemoteValues.Get(nameof(PowerupCostSwap), 10, NotNegative);
     public override RemoteValue<int> PowerupCostShuffle => RemoteValues.Get(nameof(PowerupCostShuffle), 10, NotNegative);

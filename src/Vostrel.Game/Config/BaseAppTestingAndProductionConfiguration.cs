@@ -1,4 +1,6 @@
 using Vostrel.Game.Advertisements;
+using Vostrel.Game.Common;
+using Vostrel.Game.Scenes;
 
 namespace Vostrel.Game.Config;
 
@@ -18,6 +20,7 @@ public abstract class BaseAppTestingAndProductionConfiguration : IConfiguration
     private static readonly Func<int, bool> SaveDebounceRange = v => v is >= 0 and <= 60;
     private static readonly Func<string, bool> WebAddress = IsWebAddress;
 
+    public virtual Action StartingSceneAction => () => GameManager.LoadHomeScene(SceneAnimation.Immediate);
     public virtual RemoteValue<string> TermsOfServiceUrl => RemoteValues.Get(nameof(TermsOfServiceUrl), "https://www.kestrow.com/vostrel/terms");
     public virtual RemoteValue<string> PrivacyPolicyUrl => RemoteValues.Get(nameof(PrivacyPolicyUrl), "https://www.kestrow.com/vostrel/privacy");
     public virtual RemoteValue<int> LocalSaveDebounceTimeInSeconds => RemoteValues.Get(nameof(LocalSaveDebounceTimeInSeconds), 10, SaveDebounceRange);

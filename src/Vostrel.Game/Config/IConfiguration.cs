@@ -6,6 +6,8 @@ namespace Vostrel.Game.Config;
 /// through <c>.Value</c> at the moment of use.</summary>
 public interface IConfiguration
 {
+    /// <summary>What start-up shows once the save has loaded.</summary>
+    Action StartingSceneAction { get; }
     RemoteValue<string> TermsOfServiceUrl { get; }
     RemoteValue<string> PrivacyPolicyUrl { get; }
     RemoteValue<int> LocalSaveDebounceTimeInSeconds { get; }

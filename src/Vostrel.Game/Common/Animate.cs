@@ -1,0 +1,129 @@
+using System.Numerics;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Common;
+
+/// <summary>Building blocks of timed animation: tasks on the shared host or a named object, progress runs from
+/// 0 to 1, and fades. The fade tasks are returned unstarted: start them or wait for them in another task.</summary>
+public static class Animate
+{
+    /// <summary>Starts a task on the given component, or on the shared host when none is given.</summary>
+    public static TaskHandle StartTimedTask(IEnumerator<Wait?> task, Component? context = null)
+        => HostFor(context).StartTask(task);
+
+    /// <summary>Stops a task on the host it was started on (the shared host when none is given).</summary>
+    public static void StopTimedTask(TaskHandle? handle, Component? context = null)
+    {
+        if (handle is null) return;
+        var host = context ?? SharedHost;
+        if (host is not null) host.StopTask(handle);
+        else handle.Stop();
+    }
+
+    /// <summary>Calls back once per frame with elapsed / duration (the first call with the first frame's share,
+    /// the last in the loop possibly above 1), then exactly once with 1, then runs <paramref name="onComplete"/>.</summary>
+    public static IEnumerator<Wait?> Run(float duration, Action<float> callback, Action? onComplete = null)
+    {
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            elapsed += DeltaTime;
+            callback(elapsed / duration);
+            yield return null;
+        }
+        callback(1f);
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Like <see cref="Run"/>, calling back only every second frame; time still advances every frame.</summary>
+    public static IEnumerator<Wait?> RunEveryOtherFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, 2);
+
+    /// <summary>Like <see cref="Run"/>, calling back only every third frame.</summary>
+    public static IEnumerator<Wait?> RunEveryThirdFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, 3);
+
+    private static IEnumerator<Wait?> RunEveryNthFrame(float duration, Action<float> callback, int n)
+    {
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            elapsed += DeltaTime;
+            callback(elapsed / duration);
+            yield return null;
+            for (int skipped = 1; skipped < n; skipped++)
+            {
+                elapsed += DeltaTime;
+                yield return null;
+            }
+        }
+        callback(1f);
+    }
+
+    /// <summary>Activates the object and fades its group opacity in from 0 (nothing changes when it is already visible).</summary>
+    public static IEnumerator<Wait?> FadeIn(SceneObject? obj, float duration, bool animateScale = false, float targetScale = 1f)
+    {
+        if (!obj.Alive()) yield break;
+        obj!.SetActive(true);
+        var group = obj.GetOrAddComponent<CanvasGroup>();
+        if (group.Alpha > 0.99f) yield break;
+        group.Alpha = 0f;
+        group.Interactable = true;
+        var startScale = obj.Transform.LocalScale;
+        yield return Wait.For(Run(duration, p =>
+        {
+            if (!obj.Alive() || !group.Alive()) return;
+            float a = Mathfx.TriEaseOut(0f, 1f, p);
+            group.Alpha = a;
+            if (animateScale) obj.Transform.LocalScale = ScaleToward(startScale, targetScale, a);
+        }));
+    }
+
+    /// <summary>Fades the object's group opacity out from 1; the object stays active. The callback runs one frame
+    /// after the fade, and never when there was nothing to fade.</summary>
+    public static IEnumerator<Wait?> FadeOut(SceneObject? obj, float duration, bool animateScale = false, float targetScale = 1f, Action? callback = null)
+    {
+        if (!obj.Alive()) yield break;
+        var startScale = obj!.Transform.LocalScale;
+        var group = obj.GetOrAddComponent<CanvasGroup>();
+        if (group.Alpha < 0.01f) yield break;
+        group.Alpha = 1f;
+        group.Interactable = false;
+        yield return Wait.For(Run(duration, p =>
+        {
+            if (!obj.Alive() || !group.Alive()) return;
+            float a = Mathfx.QuintEaseOut(0f, 1f, p);
+            group.Alpha = 1f - a;
+            if (animateScale) obj.Transform.LocalScale = ScaleToward(startScale, targetScale, a);
+        }));
+        yield return null;
+        callback?.Invoke();
+    }
+
+    /// <summary>Fades the object out whatever its opacity, destroys it one frame later, then calls back.</summary>
+    public static IEnumerator<Wait?> FadeOutAndDestroy(SceneObject? obj, float duration, Action? callback = null)
+    {
+        if (!obj.Alive()) yield break;
+        var group = obj!.GetOrAddComponent<CanvasGroup>();
+        yield return null;
+        yield return Wait.For(Run(duration, p =>
+        {
+            if (obj.Alive() && group.Alive()) group.Alpha = 1f - Mathfx.QuintEaseOut(0f, 1f, p);
+        }));
+        yield return null;
+        if (obj.Alive())
+        {
+            obj.SetActive(false);
+            obj.Destroy();
+        }
+        callback?.Invoke();
+    }
+
+    private static Vector3 ScaleToward(Vector3 start, float target, float a) => start + (new Vector3(target) - start) * a;
+
+    private static float DeltaTime => HostAccess.Clock.DeltaTime;
+
+    private static Component? SharedHost => (Component?)GameManager.TimedTaskHost ?? HostAccess.TaskHost;
+
+    // A named context that is already gone yields a task that never runs, as its object's tasks would have ended.
+    private static Component HostFor(Component? context)
+        => context ?? SharedHost ?? throw new InvalidOperationException("No shared host for timed tasks: the shell has not started.");
+}

@@ -1,0 +1,65 @@
+namespace Vostrel.Game.Common;
+
+/// <summary>The shell's calls into parts of the game that hang off it: the chapter manager, daily quests, ads,
+/// analytics, the store, popups and tutorial cards. Each member does nothing, or reports nothing open, until
+/// the part it stands for overrides it.</summary>
+public class ShellServices
+{
+    private static ShellServices _current = new();
+
+    /// <summary>The services in use.</summary>
+    public static ShellServices Current
+    {
+        get => _current;
+        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Creates the chapter manager, which listens to level passed before anyone else.</summary>
+    public virtual void CreateChapterManager()
+    {
+    }
+
+    /// <summary>Starts the daily quests once the save has loaded.</summary>
+    public virtual void InitializeDailyQuests()
+    {
+    }
+
+    public virtual void InitializeAdvertisementManager()
+    {
+    }
+
+    /// <summary>Creates the analytics; its adapters are chosen now.</summary>
+    public virtual void CreateAnalytics()
+    {
+    }
+
+    public virtual void CreateIAPManager()
+    {
+    }
+
+    /// <summary>How many tutorial cards are visible.</summary>
+    public virtual int VisibleTipCount => 0;
+
+    public virtual bool IsPopupVisible => false;
+
+    /// <summary>Open popups on the popup stack.</summary>
+    public virtual int PopupCount => 0;
+
+    /// <summary>Gives the back key to the top popup, which presses its close button.</summary>
+    public virtual void PassBackKeyToTopPopup()
+    {
+    }
+
+    /// <summary>Lays out every open popup again, from the top of the stack down.</summary>
+    public virtual void LayoutOpenPopups()
+    {
+    }
+
+    /// <summary>Tells the selection scene which level was just completed and how many stars it gained,
+    /// for its completed-level animation on its next start.</summary>
+    public virtual void HandCompletedLevelToSelectionScene(int levelCompleted, int amountOfStarsImproved)
+    {
+    }
+
+    internal static void ResetForTests() => _current = new ShellServices();
+}

@@ -1,0 +1,54 @@
+using Vostrel.Host;
+using RootCanvasComponent = Vostrel.Game.Common.RootCanvas;
+
+namespace Vostrel.Game.Common;
+
+/// <summary>Builds the game's one host scene: the application object (shell and shared task host), "RootCanvas" with
+/// its scene and temporary containers, "MainCamera" and "SoundManager" with its music and effects sources.
+/// The shell starts itself on the next frame.</summary>
+public static class StartScene
+{
+    public const string ApplicationObjectName = "Application";
+    public const string CurrentSceneContainerName = "CurrentSceneContainer";
+    public const string TemporaryContainerName = "TemporaryContainer";
+
+    /// <summary>Registers the resources and creates the start scene; returns the application object.</summary>
+    public static SceneObject Build(GameHost host)
+    {
+        RegisterResources(host.Resources);
+        var scene = host.Scene;
+
+        var application = scene.Create(ApplicationObjectName);
+        application.AddComponent<TimedTaskHost>();
+        application.AddComponent<GameManager>();
+
+        var rootCanvas = scene.Create("RootCanvas");
+        rootCanvas.AddComponent<Canvas>();
+        // The temporary container comes second, so popups and cards draw above the scenes.
+        var currentSceneContainer = CreateStretched(scene, CurrentSceneContainerName, rootCanvas);
+        var temporaryContainer = CreateStretched(scene, TemporaryContainerName, rootCanvas);
+        var containers = rootCanvas.AddComponent<RootCanvasComponent>();
+        containers.CurrentSceneContainer = currentSceneContainer;
+        containers.TemporaryContainer = temporaryContainer;
+
+        scene.Create("MainCamera");
+
+        var sound = scene.Create("SoundManager");
+        sound.AddComponent<AudioSource>(); // music
+        sound.AddComponent<AudioSource>(); // effects
+
+        return application;
+    }
+
+    private static void RegisterResources(ResourceStore store)
+    {
+        PointerEventsTemplates.Register(store);
+    }
+
+    private static SceneObject CreateStretched(SceneGraph scene, string name, SceneObject parent)
+    {
+        var o = scene.Create(name, parent);
+        o.Transform.StretchToParent();
+        return o;
+    }
+}

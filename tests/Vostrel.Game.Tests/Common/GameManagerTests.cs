@@ -1,0 +1,217 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Config;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Levels;
+using Vostrel.Game.Scenes;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Tests.Common;
+
+public sealed class GameManagerTests : IDisposable
+{
+    private ShellTestContext? _ctx;
+
+    public void Dispose() => _ctx?.Dispose();
+
+    private ShellTestContext Start(IConfiguration? configuration = null, ShellServices? services = null)
+    {
+        _ctx = new ShellTestContext(configuration, services);
+        _ctx.Settle();
+        return _ctx;
+    }
+
+    [Fact]
+    public void Actions_queued_from_another_thread_while_draining_all_run_once()
+    {
+        var ctx = Start();
+        const int count = 20000;
+        var runs = new int[count];
+        var producer = new Thread(() =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                int id = i;
+                GameManager.ExecuteOnMainThread(() => runs[id]++);
+            }
+        });
+        producer.Start();
+        while (producer.IsAlive) ctx.Headless.Frame();
+        ctx.Headless.Frame();
+
+        Assert.All(runs, r => Assert.Equal(1, r));
+    }
+
+    [Fact]
+    public void Actions_queued_while_draining_run_in_the_same_frame_and_a_failing_one_stops_nothing()
+    {
+        var ctx = Start();
+        var order = new List<string>();
+        GameManager.ExecuteOnMainThread(() =>
+        {
+            order.Add("first");
+            GameManager.ExecuteOnMainThread(() => order.Add("queued by first"));
+        });
+        GameManager.ExecuteOnMainThread(null);
+        GameManager.ExecuteOnMainThread(() => throw new InvalidOperationException("broken action"));
+        GameManager.ExecuteOnMainThread(() => order.Add("after the broken one"));
+
+        ctx.Headless.Frame();
+
+        Assert.Equal(["first", "after the broken one", "queued by first"], order);
+        Assert.Contains(ctx.Log.Entries, e => e.Severity == LogSeverity.Exception && e.Message.Contains("broken action"));
+    }
+
+    [Fact]
+    public void A_main_thread_event_handler_queues_its_callback_and_drops_the_arguments()
+    {
+        var ctx = Start();
+        int calls = 0;
+        var handler = GameManager.MainThreadEventHandler<EventArgs>(() => calls++);
+        var t = new Thread(() => handler(this, EventArgs.Empty));
+        t.Start();
+        t.Join();
+        Assert.Equal(0, calls);
+        ctx.Headless.Frame();
+        Assert.Equal(1, calls);
+    }
+
+    private sealed class RecordingServices : ShellServices
+    {
+        public readonly List<string> Calls = new();
+        public int Layouts;
+
+        private void Record(string step) => Calls.Add($"{step} scene={GameManager.CurrentSceneType?.Name ?? "none"} loaded={GameManager.GameDataIsLoaded}");
+        public override void CreateChapterManager() => Record("chapters");
+        public override void InitializeDailyQuests() => Record("daily quests");
+        public override void InitializeAdvertisementManager() => Record("ads");
+        public override void CreateAnalytics() => Record("analytics");
+        public override void CreateIAPManager() => Record("store");
+        public override void LayoutOpenPopups()
+        {
+            Layouts++;
+            Record("popups laid out");
+        }
+    }
+
+    [Fact]
+    public void Start_up_runs_its_steps_in_order_and_ends_on_the_loading_scene_until_a_home_scene_exists()
+    {
+        var services = new RecordingServices();
+        var ctx = Start(services: services);
+
+        Assert.Equal(new[]
+        {
+            "chapters scene=none loaded=False",
+            "daily quests scene=LoadingScene loaded=True",
+            "ads scene=LoadingScene loaded=True",
+            "analytics scene=LoadingScene loaded=True",
+            "store scene=LoadingScene loaded=True",
+            "popups laid out scene=LoadingScene loaded=True", // the start-up fit
+            "popups laid out scene=LoadingScene loaded=True", // the first UI pass sees a new size
+        }, services.Calls);
+        Assert.False(ctx.Host.Platform.MultiTouchEnabled);
+        Assert.Same(ctx.Application.GetComponent<TimedTaskHost>(), GameManager.TimedTaskHost);
+        Assert.Same(GameManager.TimedTaskHost, HostAccess.TaskHost);
+        Assert.Equal(ctx.Headless.DataDir, GameManager.PersistentDataPath);
+        Assert.Equal(ctx.Host.Scene.Find("RootCanvas"), GameManager.RootCanvas);
+        Assert.Equal(StartScene.TemporaryContainerName, GameManager.TemporaryContainer!.Name);
+        Assert.Equal(1f, GameManager.CanvasScale);
+
+        // The home role (the loading scene for now) replaced the first loading scene while its switch ran.
+        var scenes = ctx.Application.GetComponents<BaseScene>();
+        var scene = Assert.Single(scenes);
+        Assert.IsType<LoadingScene>(scene);
+        Assert.Same(scene, GameManager.CurrentScene);
+        Assert.Single(GameManager.CurrentSceneContainer!.Children);
+        Assert.Equal(2, ctx.Log.Entries.Count(e => e.Message == "LoadingScene loaded"));
+    }
+
+    [Fact]
+    public void Start_up_ends_on_the_home_scene_which_replaces_the_loading_scene()
+    {
+        _ctx = new ShellTestContext();
+        SceneTypes.Home = typeof(TestHomeScene);
+        RecordingScene.Events.Clear();
+        _ctx.Settle();
+
+        var scene = Assert.Single(_ctx.Application.GetComponents<BaseScene>());
+        Assert.IsType<TestHomeScene>(scene);
+        Assert.Equal(typeof(TestHomeScene), GameManager.CurrentSceneType);
+        Assert.Single(GameManager.CurrentSceneContainer!.Children);
+        Assert.NotNull(((RecordingScene)scene).DataLoadedAt);
+        Assert.Contains(_ctx.Log.Entries, e => e.Message == "LoadingScene loaded");
+    }
+
+    private sealed class EditorConfiguration : VerboseProductionConfiguration
+    {
+        public override bool EnableLevelEditor => true;
+        public override Action StartingSceneAction => () => throw new InvalidOperationException("starting scene ran");
+    }
+
+    [Fact]
+    public void With_the_level_editor_start_up_ends_on_the_empty_scene()
+    {
+        var ctx = Start(new EditorConfiguration());
+
+        Assert.IsType<EmptyScene>(Assert.Single(ctx.Application.GetComponents<BaseScene>()));
+        Assert.Contains(ctx.Log.Entries, e => e.Message == "------- LEVEL EDITOR MODE! -------");
+        Assert.Contains(ctx.Log.Entries, e => e.Message == "empty scene loaded");
+        Assert.DoesNotContain(ctx.Log.Entries, e => e.Severity == LogSeverity.Exception);
+    }
+
+    [Fact]
+    public void The_camera_is_refitted_when_the_screen_changes_and_only_then()
+    {
+        var services = new RecordingServices();
+        var ctx = Start(services: services);
+        int before = services.Layouts;
+
+        ctx.Headless.Frames(10);
+        Assert.Equal(before, services.Layouts);
+
+        ctx.Host.Screen.Set(1920, 1080, new RectF(96, 0, 1728, 1080));
+        ctx.Headless.Frames(3);
+
+        Assert.Equal(before + 1, services.Layouts);
+        Assert.Equal(new RectF(96, 0, 1728, 1080), GameManager.SafeArea);
+        Assert.Equal((1728f, 1080f), (GameManager.SafeScreenWidth, GameManager.SafeScreenHeight));
+        Assert.Equal(new RectF(0.05f, 0, 0.9f, 1), ctx.Host.MainCamera.Viewport);
+        Assert.Contains(ctx.Log.Entries, e => e.Message == "[ResizeSafeArea] SafeArea: " + new RectF(96, 0, 1728, 1080));
+    }
+
+    [Theory]
+    [InlineData(AppLifecycle.Pause, true)]
+    [InlineData(AppLifecycle.FocusLost, true)]
+    [InlineData(AppLifecycle.Quit, true)]
+    [InlineData(AppLifecycle.Resume, false)]
+    [InlineData(AppLifecycle.FocusGained, false)]
+    public void Pause_focus_loss_and_quit_write_a_pending_save_at_once(AppLifecycle change, bool writes)
+    {
+        var ctx = Start();
+        Assert.False(File.Exists(ctx.SaveFilePath));
+        DataManager.GetInstance().AlterAmountOfCoins(7);
+
+        ctx.Headless.Lifecycle(change);
+
+        Assert.Equal(writes, File.Exists(ctx.SaveFilePath));
+        if (writes) Assert.Contains("\"Coins\": " + DataManager.GetInstance().GetCoins(), File.ReadAllText(ctx.SaveFilePath));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(5, false)]
+    public void The_level_gate_opens_reached_levels_and_sends_others_to_the_selection_scene(int level, bool allowed)
+    {
+        var ctx = Start();
+        SceneTypes.Selection = typeof(TestSelectionScene);
+        SceneTypes.Level = typeof(TestLevelScene);
+
+        GameManager.LoadLevelScene(level, SceneAnimation.Fade);
+
+        var refusal = $"Tried to load LevelScene but the user is not allowed to play this level. Lives = 5, LevelNumber = {level}, LevelReached = 1";
+        Assert.Equal(allowed ? typeof(TestLevelScene) : typeof(TestSelectionScene), GameManager.CurrentSceneType);
+        Assert.Equal(allowed ? level : 0, LevelManager.CurrentLevelNumber);
+        Assert.Equal(!allowed, ctx.Log.Entries.Any(e => e.Severity == LogSeverity.Exception && e.Message.Contains(refusal)));
+    }
+}

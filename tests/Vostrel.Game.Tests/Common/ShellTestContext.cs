@@ -1,0 +1,83 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Config;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Events;
+using Vostrel.Game.Levels;
+using Vostrel.Game.Scenes;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Tests.Common;
+
+/// <summary>The real start scene on a headless host, with every class-wide holder of the game reset.</summary>
+public sealed class ShellTestContext : IDisposable
+{
+    public ShellTestContext(IConfiguration? configuration = null, ShellServices? services = null, int width = 1080, int height = 1920)
+    {
+        ResetStatics();
+        Headless = HeadlessHost.Create(width: width, height: height);
+        App.UseConfiguration(configuration ?? new VerboseProductionConfiguration());
+        if (services is not null) ShellServices.Current = services;
+        Application = StartScene.Build(Headless.Host);
+    }
+
+    public HeadlessHost Headless { get; }
+    public SceneObject Application { get; }
+    public GameHost Host => Headless.Host;
+    public MemoryLog Log => Headless.Log;
+    public float Time => Headless.Clock.Time;
+
+    /// <summary>Runs frames until no switch runs and the data-loaded hook delay has passed.</summary>
+    public void Settle()
+    {
+        Headless.Frame();
+        Assert.True(Headless.RunUntil(() => !GameManager.SceneIsChanging, 5));
+        Headless.Advance(0.5f);
+    }
+
+    public string SaveFilePath => Path.Combine(Headless.DataDir, "gameData.dat");
+
+    public void Dispose()
+    {
+        ResetStatics();
+        Headless.Dispose();
+    }
+
+    public static void ResetStatics()
+    {
+        GameManager.ResetForTests();
+        BaseScene.ResetForTests();
+        SceneTypes.ResetForTests();
+        ShellServices.ResetForTests();
+        LevelManager.ResetForTests();
+        DataManager.ResetForTests();
+        GameEvents.ResetForTests();
+        RemoteValues.ResetForTests();
+        App.ResetForTests();
+        HostAccess.ResetForTests();
+    }
+}
+
+/// <summary>A scene that records what the shell does to it.</summary>
+public class RecordingScene : BaseScene
+{
+    public static readonly List<string> Events = new();
+
+    public int BackPresses { get; private set; }
+    public float? UnloadedAt { get; private set; }
+    public float? DataLoadedAt { get; private set; }
+
+    protected override void OnStart() => Events.Add($"{GetType().Name} started");
+    public override void Unload()
+    {
+        UnloadedAt = Host.Clock.Time;
+        Events.Add($"{GetType().Name} unloaded");
+    }
+
+    public override void OnGameDataLoaded() => DataLoadedAt = Host.Clock.Time;
+    public override void OnPhysicalBackButtonPressed() => BackPresses++;
+}
+
+public sealed class TestHomeScene : RecordingScene;
+public sealed class TestSelectionScene : RecordingScene;
+public sealed class TestLevelScene : RecordingScene;
+public sealed class OtherTestScene : RecordingScene;
