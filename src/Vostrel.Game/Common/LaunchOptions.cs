@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     /// <summary>The configuration to run; null keeps the build's own.</summary>
     public ConfigurationBuildMode? Configuration { get; init; }
+    /// <summary>Show the host demonstration scene instead of the game.</summary>
+    public bool Demo { get; init; }
 
     /// <summary>The options of this run; the program sets them before the game starts.</summary>
     public static LaunchOptions Current { get; set; } = new();

@@ -1,3 +1,5 @@
+using Vostrel.Game.Config;
+using Vostrel.Game.Scenes;
 using Vostrel.Host;
 using RootCanvasComponent = Vostrel.Game.Common.RootCanvas;
 
@@ -11,6 +13,24 @@ public static class StartScene
     public const string ApplicationObjectName = "Application";
     public const string CurrentSceneContainerName = "CurrentSceneContainer";
     public const string TemporaryContainerName = "TemporaryContainer";
+
+    /// <summary>A run from the command line: installs the configuration asked for (with a level to open, that level
+    /// counts as reached for this run), builds the start scene, and opens the level once start-up has settled.</summary>
+    public static SceneObject Build(GameHost host, LaunchOptions options)
+    {
+        if (options.Configuration is not null || options.Level is not null)
+            App.UseConfiguration(LaunchConfiguration.Create(options.Configuration ?? ConfigurationBuildMode.Production, options.Level));
+        var application = Build(host);
+        if (options.Level is { } level)
+            application.GetComponent<TimedTaskHost>()!.StartTask(OpenLevelAfterStartUp(level));
+        return application;
+    }
+
+    private static IEnumerator<Wait?> OpenLevelAfterStartUp(int level)
+    {
+        yield return Wait.Until(() => GameManager.GameDataIsLoaded && !GameManager.SceneIsChanging);
+        GameManager.LoadLevelScene(level, SceneAnimation.Immediate);
+    }
 
     /// <summary>Registers the resources and creates the start scene; returns the application object.</summary>
     public static SceneObject Build(GameHost host)

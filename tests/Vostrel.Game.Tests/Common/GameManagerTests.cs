@@ -214,4 +214,23 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(allowed ? level : 0, LevelManager.CurrentLevelNumber);
         Assert.Equal(!allowed, ctx.Log.Entries.Any(e => e.Severity == LogSeverity.Exception && e.Message.Contains(refusal)));
     }
+
+    [Theory]
+    [InlineData(null, 7, ConfigurationBuildMode.Production, 7)]
+    [InlineData(ConfigurationBuildMode.Testing, 3, ConfigurationBuildMode.Testing, 200)]
+    [InlineData(ConfigurationBuildMode.Development, null, ConfigurationBuildMode.Development, 150)]
+    public void A_command_line_run_uses_its_configuration_and_opens_its_level_after_start_up(
+        ConfigurationBuildMode? mode, int? level, ConfigurationBuildMode expectedMode, int expectedReached)
+    {
+        _ctx = new ShellTestContext(launch: new LaunchOptions { Configuration = mode, Level = level });
+        SceneTypes.Level = typeof(TestLevelScene);
+        _ctx.Settle();
+        _ctx.Settle();
+
+        Assert.Equal(expectedMode, App.Config.BuildMode);
+        Assert.Equal(expectedReached, DataManager.GetInstance().GetLevelReached());
+        Assert.Equal(level ?? 0, LevelManager.CurrentLevelNumber);
+        if (level is not null) Assert.IsType<TestLevelScene>(GameManager.CurrentScene);
+        Assert.DoesNotContain(_ctx.Log.Entries, e => e.Severity == LogSeverity.Exception);
+    }
 }

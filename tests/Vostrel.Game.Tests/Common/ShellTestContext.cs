@@ -11,13 +11,20 @@ namespace Vostrel.Game.Tests.Common;
 /// <summary>The real start scene on a headless host, with every class-wide holder of the game reset.</summary>
 public sealed class ShellTestContext : IDisposable
 {
-    public ShellTestContext(IConfiguration? configuration = null, ShellServices? services = null, int width = 1080, int height = 1920)
+    public ShellTestContext(IConfiguration? configuration = null, ShellServices? services = null, LaunchOptions? launch = null)
     {
         ResetStatics();
-        Headless = HeadlessHost.Create(width: width, height: height);
-        App.UseConfiguration(configuration ?? new VerboseProductionConfiguration());
+        Headless = HeadlessHost.Create();
         if (services is not null) ShellServices.Current = services;
-        Application = StartScene.Build(Headless.Host);
+        if (launch is null)
+        {
+            App.UseConfiguration(configuration ?? new VerboseProductionConfiguration());
+            Application = StartScene.Build(Headless.Host);
+        }
+        else
+        {
+            Application = StartScene.Build(Headless.Host, launch);
+        }
     }
 
     public HeadlessHost Headless { get; }
