@@ -55,7 +55,7 @@ public sealed class EventSystem
         {
             _data.ScrollDelta = input.Wheel;
             var scroll = FindHandler<IScrollHandler>(Hovered);
-            if (scroll != null) Call(scroll, h => h.OnScroll(_data));
+            if (scroll != null) Call(scroll, static (h, d) => h.OnScroll(d));
         }
         if (input.PointerReleased && _pressed) Release(Hovered);
     }
@@ -74,7 +74,7 @@ public sealed class EventSystem
         _pressTarget = down ?? _clickTarget;
         _dragTarget = FindHandlerObject<IDragHandler>(hit);
         _data.PointerPress = _pressTarget;
-        if (down != null) CallAll<IPointerDownHandler>(down, h => h.OnPointerDown(_data));
+        if (down != null) CallAll<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
     }
 
     private void Move(Vector2 delta)
@@ -85,23 +85,23 @@ public sealed class EventSystem
             if (_pressTarget != null && _pressTarget != _dragTarget)
             {
                 _upSent = true;
-                CallAll<IPointerUpHandler>(_pressTarget, h => h.OnPointerUp(_data));
+                CallAll<IPointerUpHandler>(_pressTarget, static (h, d) => h.OnPointerUp(d));
                 _clickTarget = null;
             }
-            CallAll<IBeginDragHandler>(_dragTarget, h => h.OnBeginDrag(_data));
+            CallAll<IBeginDragHandler>(_dragTarget, static (h, d) => h.OnBeginDrag(d));
         }
         if (_data.Dragging && _dragTarget != null && delta != Vector2.Zero)
-            CallAll<IDragHandler>(_dragTarget, h => h.OnDrag(_data));
+            CallAll<IDragHandler>(_dragTarget, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(SceneObject? hit)
     {
         _pressed = false;
         _data.Hit = hit;
-        if (_pressTarget != null && !_upSent) CallAll<IPointerUpHandler>(_pressTarget, h => h.OnPointerUp(_data));
+        if (_pressTarget != null && !_upSent) CallAll<IPointerUpHandler>(_pressTarget, static (h, d) => h.OnPointerUp(d));
         if (!_data.Dragging && _clickTarget != null && hit != null && FindHandlerObject<IPointerClickHandler>(hit) == _clickTarget && IsInteractable(_clickTarget))
-            CallAll<IPointerClickHandler>(_clickTarget, h => h.OnPointerClick(_data));
-        if (_data.Dragging && _dragTarget != null) CallAll<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(_data));
+            CallAll<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
+        if (_data.Dragging && _dragTarget != null) CallAll<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
         _data.Dragging = false;
         _pressTarget = null; _clickTarget = null; _dragTarget = null;
         _data.PointerPress = null;
@@ -135,7 +135,8 @@ public sealed class EventSystem
         return null;
     }
 
-    private void CallAll<T>(SceneObject target, Action<T> call) where T : class
+    // The calls take the event data as an argument so the lambdas capture nothing and allocate nothing per event.
+    private void CallAll<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
     {
         if (!target.IsAlive) return;
         var comps = target.Components;
@@ -143,9 +144,9 @@ public sealed class EventSystem
             if (comps[i] is T t && comps[i].IsActiveAndEnabled) Call(t, call);
     }
 
-    private void Call<T>(T handler, Action<T> call)
+    private void Call<T>(T handler, Action<T, PointerEventData> call)
     {
-        try { call(handler); }
+        try { call(handler, _data); }
         catch (Exception ex) { _host.ReportException(ex, handler as Component); }
     }
 
@@ -169,8 +170,11 @@ public sealed class EventSystem
         var size = t.SizeIn(parentSize);
         bool blocks = true;
         bool masked = false;
-        foreach (var c in o.Components)
+        // Indexed loops: foreach over the read-only list would box an enumerator per object per frame.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (!c.IsAlive || !c.Enabled) continue;
             if (c is CanvasGroup g && !g.BlocksRaycasts) blocks = false;
             if (c is Mask) masked = true;
@@ -185,8 +189,8 @@ public sealed class EventSystem
             var hit = Visit(children[i], screen, matrix, size, t.Pivot);
             if (hit != null) return hit;
         }
-        foreach (var c in o.Components)
-            if (c is Graphic gr && gr.IsAlive && gr.Enabled && gr.RaycastTarget && rect.Contains(local) && gr.HitTest(local)) return o;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic gr && gr.IsAlive && gr.Enabled && gr.RaycastTarget && rect.Contains(local) && gr.HitTest(local)) return o;
         return null;
     }
 }
