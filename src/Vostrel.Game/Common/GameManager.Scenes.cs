@@ -38,6 +38,11 @@ public sealed partial class GameManager
     public static void LoadScene(Type sceneType, SceneAnimation anim)
     {
         SceneTypes.Checked(sceneType);
+        if (!CurrentSceneContainer.Alive() || !ApplicationObject.Alive())
+        {
+            Utils.LogError($"[GameManager] Cannot load {sceneType.Name} before the shell has started.");
+            return;
+        }
         if (SceneIsChanging && CurrentSceneType != typeof(LoadingScene)) return;
         CurrentSceneType = sceneType;
         SceneIsChanging = true;
@@ -46,8 +51,8 @@ public sealed partial class GameManager
 
     private static IEnumerator<Wait?> SwitchScene(Type sceneType, SceneAnimation anim)
     {
-        var container = CurrentSceneContainer ?? throw new InvalidOperationException("The shell has not started: no scene container.");
-        var application = ApplicationObject ?? throw new InvalidOperationException("The shell has not started: no application object.");
+        var container = CurrentSceneContainer!;
+        var application = ApplicationObject!;
         float w = container.Transform.Width;
         float h = container.Transform.Height;
 

@@ -5,7 +5,7 @@ namespace Vostrel.Game.Common;
 
 /// <summary>Null-safe operations on scene objects and their components: each does nothing (or returns none, or 0)
 /// when the object, or the component it needs, is missing or destroyed.</summary>
-public static class SceneObjectExtensions
+public static partial class SceneObjectExtensions
 {
     public static void SetActiveIfNotNull(this SceneObject? obj, bool active)
     {

@@ -233,4 +233,16 @@ public sealed class GameManagerTests : IDisposable
         if (level is not null) Assert.IsType<TestLevelScene>(GameManager.CurrentScene);
         Assert.DoesNotContain(_ctx.Log.Entries, e => e.Severity == LogSeverity.Exception);
     }
+
+    [Fact]
+    public void A_switch_asked_for_before_the_shell_started_is_refused_and_blocks_nothing()
+    {
+        _ctx = new ShellTestContext();
+        GameManager.LoadHomeScene(SceneAnimation.Immediate);
+
+        Assert.False(GameManager.SceneIsChanging);
+        Assert.Contains(_ctx.Log.Entries, e => e.Severity == LogSeverity.Error && e.Message.Contains("before the shell has started"));
+        _ctx.Settle();
+        Assert.IsType<LoadingScene>(GameManager.CurrentScene);
+    }
 }
