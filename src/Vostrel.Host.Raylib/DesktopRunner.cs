@@ -85,12 +85,14 @@ public sealed class DesktopRunner : IDisposable
                 {
                     minimized = nowMinimized;
                     host.Raise(minimized ? AppLifecycle.Pause : AppLifecycle.Resume);
+                    _log.Write(LogSeverity.Debug, minimized ? "[Desktop] Window minimised: pausing" : "[Desktop] Window restored: resuming");
                 }
                 bool nowFocused = IsWindowFocused();
                 if (nowFocused != focused)
                 {
                     focused = nowFocused;
                     host.Raise(focused ? AppLifecycle.FocusGained : AppLifecycle.FocusLost);
+                    _log.Write(LogSeverity.Debug, focused ? "[Desktop] Window focused" : "[Desktop] Window lost focus");
                 }
                 host.Screen.Set(GetScreenWidth(), GetScreenHeight());
                 beforeFrame?.Invoke();
