@@ -25,9 +25,11 @@ public sealed class DrawContext
     public float Rotation { get; private set; }
     public ITextMeasurer Measurer { get; private set; } = ApproximateTextMeasurer.Instance;
 
-    internal void Begin(DrawList list, Matrix3x2 matrix, float alpha, ITextMeasurer measurer)
+    internal void Begin(DrawList list, Matrix3x2 matrix, float alpha, ITextMeasurer measurer, Color tint = default)
     {
         List = list;
+        _tint = tint;
+        _tinted = tint != default && tint != Color.White;
         Matrix = matrix;
         Alpha = alpha;
         Measurer = measurer;
@@ -46,7 +48,14 @@ public sealed class DrawContext
     public void ClearClip() => _clipCount = 0;
     public bool HasClip => _clipCount > 0;
 
-    private Color Fade(Color c) => Alpha >= 1 ? c : c.MultiplyAlpha(Alpha);
+    private Color _tint;
+    private bool _tinted;
+
+    private Color Fade(Color c)
+    {
+        if (_tinted) c = c.Multiply(_tint);
+        return Alpha >= 1 ? c : c.MultiplyAlpha(Alpha);
+    }
 
     /// <summary>One triangle in local space.</summary>
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc)

@@ -50,7 +50,7 @@ public sealed class SceneDrawer
         {
             if (comps[i] is not Graphic g || !g.IsAlive || !g.Enabled) continue;
             if (mask != null && !mask.ShowMaskGraphic) continue;
-            _ctx.Begin(list, matrix, alpha, host.TextMeasurer);
+            _ctx.Begin(list, matrix, alpha, host.TextMeasurer, g.StateTint);
             try { g.Draw(_ctx); }
             catch (Exception ex) { host.ReportException(ex, g); }
         }
