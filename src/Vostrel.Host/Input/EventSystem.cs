@@ -170,6 +170,7 @@ public sealed class EventSystem
         var size = t.SizeIn(parentSize);
         bool blocks = true;
         bool masked = false;
+        bool targets = false;
         // Indexed loops: foreach over the read-only list would box an enumerator per object per frame.
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -177,20 +178,28 @@ public sealed class EventSystem
             var c = comps[i];
             if (!c.IsAlive || !c.Enabled) continue;
             if (c is CanvasGroup g && !g.BlocksRaycasts) blocks = false;
-            if (c is Mask) masked = true;
+            else if (c is Mask) masked = true;
+            else if (c is Graphic { RaycastTarget: true }) targets = true;
         }
         if (!blocks) return null;
-        Vector2 local = Matrix3x2.Invert(matrix, out var inv) ? Vector2.Transform(screen, inv) : new Vector2(float.NaN);
-        var rect = new RectF(-t.Pivot.X * size.X, -t.Pivot.Y * size.Y, size.X, size.Y);
-        if (masked && !rect.Contains(local)) return null;
+        // Most objects are plain containers: only those with a mask or a hit graphic need the point in local space.
+        Vector2 local = default;
+        var rect = default(RectF);
+        if (masked || targets)
+        {
+            local = Matrix3x2.Invert(matrix, out var inv) ? Vector2.Transform(screen, inv) : new Vector2(float.NaN);
+            rect = new RectF(-t.Pivot.X * size.X, -t.Pivot.Y * size.Y, size.X, size.Y);
+            if (masked && !rect.Contains(local)) return null;
+        }
         var children = o.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var hit = Visit(children[i], screen, matrix, size, t.Pivot);
             if (hit != null) return hit;
         }
+        if (!targets || !rect.Contains(local)) return null;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic gr && gr.IsAlive && gr.Enabled && gr.RaycastTarget && rect.Contains(local) && gr.HitTest(local)) return o;
+            if (comps[i] is Graphic gr && gr.IsAlive && gr.Enabled && gr.RaycastTarget && gr.HitTest(local)) return o;
         return null;
     }
 }
