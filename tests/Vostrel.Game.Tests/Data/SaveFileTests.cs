@@ -112,6 +112,29 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void What_the_player_did_loads_back_in_the_next_run()
+    {
+        var data = DataManager.GetInstance();
+        data.RegisterLevelPassed(1, 700, 3, 2, 0, false);
+        data.IncreasePowerupAmount(PowerupType.Shuffle, 2);
+        data.SetDailyQuestsStartedAt(new DateTimeOffset(2026, 1, 15, 3, 0, 0, TimeSpan.FromHours(-5)));
+        data.SetDailyQuestProgress(new DataManager.DailyQuestProgress("earn-points", 700, true));
+        data.FlushPendingSaves();
+        string written = _ctx.Files.Text(LocalSaveFile.FileName);
+
+        DataManager.ResetForTests();
+        var next = DataManager.GetInstance();
+
+        Assert.Equal(2, next.GetLevelReached());
+        Assert.Equal(3, next.GetLevelStars(1));
+        Assert.Equal(2, next.GetPowerupAmountLeft(PowerupType.Shuffle));
+        Assert.Equal(new DateTimeOffset(2026, 1, 15, 3, 0, 0, TimeSpan.FromHours(-5)), next.GetDailyQuestsStartedAt());
+        Assert.Equal(TimeSpan.FromHours(-5), next.GetDailyQuestsStartedAt().Offset);
+        Assert.True(Assert.Single(next.GetDailyQuestsProgress()).IsClaimed);
+        Assert.Equal(Normalize(written), Normalize(GameDataSerializer.Serialize(next.GameDataForTests)));
+    }
+
+    [Fact]
     public void A_first_start_without_a_file_gets_the_defaults()
     {
         var data = SaveFile.Load(CreatedAt);
