@@ -86,6 +86,8 @@ public static class Objects
             var value = f.GetValue(copy);
             if (value == null) continue;
             if (value is Delegate) { f.SetValue(copy, null); continue; }
+            // A handle would let the copy see, or stop, the source's task as its own; tasks are never copied.
+            if (value is TaskHandle) { f.SetValue(copy, null); continue; }
             if (value is SceneObject or Component or RectTransform)
             {
                 f.SetValue(copy, MapRef(value, map));
@@ -101,22 +103,41 @@ public static class Objects
                 continue;
             }
             if (value is Array primitiveArray) { f.SetValue(copy, primitiveArray.Clone()); continue; }
-            if (IsList(value.GetType()))
-            {
-                var list = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var e in (IList)value) list.Add(e is not null && IsRef(e.GetType()) ? MapRef(e, map) : e);
-                f.SetValue(copy, list);
-                continue;
-            }
-            // Other collections would be shared state between the copies: give the copy its own.
             var vt = value.GetType();
-            if (vt.IsGenericType && (vt.GetGenericTypeDefinition() == typeof(Dictionary<,>) || vt.GetGenericTypeDefinition() == typeof(HashSet<>) || vt.GetGenericTypeDefinition() == typeof(Queue<>)))
+            if (!vt.IsGenericType) continue;
+            var kind = vt.GetGenericTypeDefinition();
+            if (kind == typeof(List<>))
+            {
+                var list = (IList)Activator.CreateInstance(vt)!;
+                foreach (var e in (IList)value) list.Add(MapAny(e, map));
+                f.SetValue(copy, list);
+            }
+            // Other collections would be shared state between the copies: give the copy its own, with the same
+            // comparer (a case-insensitive map stays one) and its references remapped.
+            else if (kind == typeof(Dictionary<,>))
+            {
+                var dict = (IDictionary)Activator.CreateInstance(vt, vt.GetProperty("Comparer")!.GetValue(value))!;
+                foreach (DictionaryEntry e in (IDictionary)value) dict[MapAny(e.Key, map)!] = MapAny(e.Value, map);
+                f.SetValue(copy, dict);
+            }
+            else if (kind == typeof(HashSet<>))
+            {
+                var set = Activator.CreateInstance(vt, vt.GetProperty("Comparer")!.GetValue(value))!;
+                var add = vt.GetMethod("Add")!;
+                foreach (var e in (IEnumerable)value) add.Invoke(set, new[] { MapAny(e, map) });
+                f.SetValue(copy, set);
+            }
+            else if (kind == typeof(Queue<>))
+            {
                 f.SetValue(copy, Activator.CreateInstance(vt, value));
+            }
         }
     }
 
+    private static object? MapAny(object? value, Dictionary<object, object> map)
+        => value is not null && IsRef(value.GetType()) ? MapRef(value, map) : value;
+
     private static bool IsRef(Type t) => typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(RectTransform);
-    private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
     private static object MapRef(object value, Dictionary<object, object> map)
     {
