@@ -16,6 +16,9 @@ public class InstantiateTests
         public Image? Icon;
         public RectTransform? IconTransform;
         public Dictionary<string, int> Counts = new();
+        public Dictionary<string, SceneObject> ByName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<SceneObject> Marked = new();
+        public TaskHandle? Running;
         public int[] Numbers = { 1, 2, 3 };
         public event Action? Clicked;
         public int Awakes;
@@ -27,6 +30,8 @@ public class InstantiateTests
         protected internal override void OnStart() => Starts++;
         protected internal override void OnCloned(Component source) => ClonedFrom = source;
     }
+
+    private static IEnumerator<Wait?> Forever() { while (true) yield return null; }
 
     private static (SceneObject Root, Parts Parts, SceneObject Outside) BuildTree(HeadlessHost h, SceneObject root)
     {
@@ -45,6 +50,9 @@ public class InstantiateTests
         parts.Icon = icon;
         parts.IconTransform = icon.Transform;
         parts.Counts["x"] = 1;
+        parts.ByName["a"] = a;
+        parts.Marked.Add(b);
+        parts.Running = parts.StartTask(Forever());
         parts.Clicked += () => { };
         return (root, parts, outside);
     }
@@ -71,6 +79,10 @@ public class InstantiateTests
         Assert.Same(copy.Find("B/Icon")!.GetComponent<Image>(), copied.Icon);
         Assert.Same(copied.Icon!.Transform, copied.IconTransform);
         Assert.Equal(new Vector3(10, 20, 0), copy.Find("A")!.Transform.LocalPosition);
+        Assert.Same(copy.Find("A"), copied.ByName["A"]); // still case-insensitive
+        Assert.Equal(new[] { copy.Find("B") }, copied.Marked);
+        Assert.Null(copied.Running); // the source's task is not the copy's
+        Assert.True(parts.Running!.IsRunning);
 
         // The copy owns its collections, has no listeners, and the original is as it was.
         copied.All.Add(root);
