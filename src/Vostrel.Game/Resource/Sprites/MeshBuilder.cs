@@ -1,0 +1,299 @@
+using System.Numerics;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Resource.Sprites;
+
+/// <summary>Collects the triangles of a <see cref="SpriteMesh"/> from shapes in design space (y up). Curves are
+/// finely divided because the mesh is made once and may be shown large.</summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vector2> _positions = new(1024);
+    private readonly List<Color> _colors = new(1024);
+
+    public MeshBuilder(Vector2 size) => Size = size;
+
+    public Vector2 Size { get; }
+
+    /// <summary>Applied to every point drawn, so a picture can be reused inside a larger one.</summary>
+    public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>Draws <paramref name="draw"/> scaled and moved: its design point (0, 0) lands on <paramref name="offset"/>.</summary>
+    public void Nested(Vector2 offset, float scale, Action<MeshBuilder> draw, float rotationDeg = 0)
+    {
+        var saved = Transform;
+        Transform = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(rotationDeg * MathF.PI / 180f) * Matrix3x2.CreateTranslation(offset) * saved;
+        try { draw(this); }
+        finally { Transform = saved; }
+    }
+
+    public SpriteMesh ToMesh() => new(Size, _positions.ToArray(), _colors.ToArray());
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc)
+    {
+        if (ca.A == 0 && cb.A == 0 && cc.A == 0) return;
+        if (!Transform.IsIdentity)
+        {
+            a = Vector2.Transform(a, Transform);
+            b = Vector2.Transform(b, Transform);
+            c = Vector2.Transform(c, Transform);
+        }
+        _positions.Add(a); _positions.Add(b); _positions.Add(c);
+        _colors.Add(ca); _colors.Add(cb); _colors.Add(cc);
+    }
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Fill fill) => Triangle(a, b, c, fill.At(a), fill.At(b), fill.At(c));
+
+    /// <summary>Any simple polygon (convex or not, either winding), cut into triangles.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> pts, Fill fill)
+    {
+        if (pts.Length < 3) return;
+        var idx = new List<int>(pts.Length);
+        for (int i = 0; i < pts.Length; i++) idx.Add(i);
+        float sign = SignedArea(pts) >= 0 ? 1 : -1;
+        int guard = 0;
+        while (idx.Count > 3 && guard++ < pts.Length * pts.Length)
+        {
+            bool cut = false;
+            for (int k = 0; k < idx.Count; k++)
+            {
+                int ia = idx[(k - 1 + idx.Count) % idx.Count], ib = idx[k], ic = idx[(k + 1) % idx.Count];
+                Vector2 a = pts[ia], b = pts[ib], c = pts[ic];
+                if (Cross(b - a, c - b) * sign <= 1e-7f) continue;
+                bool inside = false;
+                foreach (int j in idx)
+                {
+                    if (j == ia || j == ib || j == ic) continue;
+                    if (PointInTriangle(pts[j], a, b, c)) { inside = true; break; }
+                }
+                if (inside) continue;
+                Triangle(a, b, c, fill);
+                idx.RemoveAt(k);
+                cut = true;
+                break;
+            }
+            if (!cut) break;
+        }
+        // Whatever is left (degenerate input) is fanned so nothing silently vanishes.
+        for (int k = 1; k + 1 < idx.Count; k++) Triangle(pts[idx[0]], pts[idx[k]], pts[idx[k + 1]], fill);
+    }
+
+    public void Polygon(IReadOnlyList<Vector2> pts, Fill fill) => Polygon(ToArray(pts), fill);
+
+    /// <summary>A star-shaped area around a centre: a fan from the centre, shaded per vertex.</summary>
+    public void Fan(Vector2 center, ReadOnlySpan<Vector2> ring, Fill fill)
+    {
+        for (int i = 0; i < ring.Length; i++) Triangle(center, ring[i], ring[(i + 1) % ring.Length], fill);
+    }
+
+    public void Rect(RectF r, Fill fill)
+    {
+        Vector2 a = r.Min, b = new(r.XMax, r.Y), c = r.Max, d = new(r.X, r.YMax);
+        Triangle(a, b, c, fill);
+        Triangle(a, c, d, fill);
+    }
+
+    public void RoundedRect(RectF r, float radius, Fill fill)
+    {
+        Span<Vector2> ring = stackalloc Vector2[256];
+        int n = DrawContext.RoundedRectRing(r, radius, ring);
+        // Rings of the rounded rect through the centre keep gradients smooth across the middle.
+        Fan(r.Center, ring[..n], fill);
+    }
+
+    /// <summary>An ellipse, optionally turned (degrees), divided into rings so radial gradients stay smooth.</summary>
+    public void Ellipse(Vector2 c, float rx, float ry, Fill fill, float rotationDeg = 0, int segments = 64)
+    {
+        int rings = fill.IsSolid ? 1 : 4;
+        float rot = rotationDeg * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(rot);
+        Vector2 At(float t, float a)
+        {
+            var p = new Vector2(MathF.Cos(a) * rx * t, MathF.Sin(a) * ry * t);
+            return c + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+            Triangle(c, At(1f / rings, a0), At(1f / rings, a1), fill);
+            for (int k = 1; k < rings; k++)
+            {
+                float t0 = k / (float)rings, t1 = (k + 1) / (float)rings;
+                Vector2 p0 = At(t0, a0), p1 = At(t1, a0), p2 = At(t1, a1), p3 = At(t0, a1);
+                Triangle(p0, p1, p2, fill);
+                Triangle(p0, p2, p3, fill);
+            }
+        }
+    }
+
+    public void Circle(Vector2 c, float r, Fill fill, int segments = 64) => Ellipse(c, r, r, fill, 0, segments);
+
+    /// <summary>A band between two radii from angle a0 to a1 (degrees, counter-clockwise from +x).</summary>
+    public void Arc(Vector2 c, float r0, float r1, float a0Deg, float a1Deg, Fill fill)
+    {
+        int seg = Math.Max(4, (int)(MathF.Abs(a1Deg - a0Deg) / 4));
+        for (int i = 0; i < seg; i++)
+        {
+            float a = (a0Deg + (a1Deg - a0Deg) * i / seg) * MathF.PI / 180f;
+            float b = (a0Deg + (a1Deg - a0Deg) * (i + 1) / seg) * MathF.PI / 180f;
+            Vector2 da = new(MathF.Cos(a), MathF.Sin(a)), db = new(MathF.Cos(b), MathF.Sin(b));
+            Triangle(c + da * r0, c + da * r1, c + db * r1, fill);
+            Triangle(c + da * r0, c + db * r1, c + db * r0, fill);
+        }
+    }
+
+    public void RegularPolygon(Vector2 c, int sides, float r, float rotationDeg, Fill fill)
+    {
+        Span<Vector2> ring = stackalloc Vector2[sides];
+        DrawContext.RegularRing(c, sides, r, rotationDeg, ring);
+        Fan(c, ring, fill);
+    }
+
+    public void Star(Vector2 c, int points, float rOuter, float rInner, float rotationDeg, Fill fill)
+    {
+        Span<Vector2> ring = stackalloc Vector2[points * 2];
+        for (int i = 0; i < ring.Length; i++)
+        {
+            float a = (rotationDeg + 90) * MathF.PI / 180f + i * MathF.PI / points;
+            ring[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ((i & 1) == 0 ? rOuter : rInner);
+        }
+        Fan(c, ring, fill);
+    }
+
+    /// <summary>A thick line with round ends.</summary>
+    public void Line(Vector2 a, Vector2 b, float width, Fill fill, bool roundCaps = true)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (len < 1e-5f) return;
+        var n = new Vector2(-d.Y, d.X) / len * (width * 0.5f);
+        Triangle(a - n, b - n, b + n, fill);
+        Triangle(a - n, b + n, a + n, fill);
+        if (!roundCaps) return;
+        Circle(a, width * 0.5f, fill, 20);
+        Circle(b, width * 0.5f, fill, 20);
+    }
+
+    /// <summary>A thick polyline with round joints (open unless <paramref name="closed"/>).</summary>
+    public void Stroke(ReadOnlySpan<Vector2> pts, float width, Fill fill, bool closed = false)
+    {
+        int n = pts.Length;
+        int segs = closed ? n : n - 1;
+        for (int i = 0; i < segs; i++)
+        {
+            Vector2 a = pts[i], b = pts[(i + 1) % n];
+            var d = b - a;
+            float len = d.Length();
+            if (len < 1e-5f) continue;
+            var nrm = new Vector2(-d.Y, d.X) / len * (width * 0.5f);
+            Triangle(a - nrm, b - nrm, b + nrm, fill);
+            Triangle(a - nrm, b + nrm, a + nrm, fill);
+        }
+        for (int i = closed ? 0 : 1; i < (closed ? n : n - 1); i++) Circle(pts[i], width * 0.5f, fill, 12);
+        if (!closed && n > 0)
+        {
+            Circle(pts[0], width * 0.5f, fill, 16);
+            Circle(pts[n - 1], width * 0.5f, fill, 16);
+        }
+    }
+
+    public void Stroke(IReadOnlyList<Vector2> pts, float width, Fill fill, bool closed = false) => Stroke(ToArray(pts), width, fill, closed);
+
+    // ----- Point helpers -----
+
+    /// <summary>Points of a quadratic curve, including both ends.</summary>
+    public static Vector2[] Quadratic(Vector2 p0, Vector2 c, Vector2 p1, int steps = 16)
+    {
+        var pts = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = i / (float)steps, u = 1 - t;
+            pts[i] = u * u * p0 + 2 * u * t * c + t * t * p1;
+        }
+        return pts;
+    }
+
+    /// <summary>Points of a cubic curve, including both ends.</summary>
+    public static Vector2[] Cubic(Vector2 p0, Vector2 c0, Vector2 c1, Vector2 p1, int steps = 20)
+    {
+        var pts = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = i / (float)steps, u = 1 - t;
+            pts[i] = u * u * u * p0 + 3 * u * u * t * c0 + 3 * u * t * t * c1 + t * t * t * p1;
+        }
+        return pts;
+    }
+
+    /// <summary>Points on a circle arc from a0 to a1 (degrees).</summary>
+    public static Vector2[] ArcPoints(Vector2 c, float r, float a0Deg, float a1Deg, int steps = 24)
+    {
+        var pts = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (a0Deg + (a1Deg - a0Deg) * i / steps) * MathF.PI / 180f;
+            pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        return pts;
+    }
+
+    /// <summary>A closed outline pushed outward (positive) or inward by <paramref name="distance"/>, mitred.</summary>
+    public static Vector2[] Offset(ReadOnlySpan<Vector2> pts, float distance)
+    {
+        int n = pts.Length;
+        var result = new Vector2[n];
+        float sign = SignedArea(pts) >= 0 ? 1 : -1;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 prev = pts[(i - 1 + n) % n], p = pts[i], next = pts[(i + 1) % n];
+            var d0 = Vector2.Normalize(p - prev); var d1 = Vector2.Normalize(next - p);
+            // Outward normals for a counter-clockwise outline point to the right of the direction of travel.
+            var n0 = new Vector2(d0.Y, -d0.X) * sign; var n1 = new Vector2(d1.Y, -d1.X) * sign;
+            var m = n0 + n1;
+            float ml = m.Length();
+            if (ml < 1e-4f || float.IsNaN(ml)) { result[i] = p + n1 * distance; continue; }
+            m /= ml;
+            result[i] = p + m * (distance / MathF.Max(Vector2.Dot(m, n1), 0.35f));
+        }
+        return result;
+    }
+
+    public static Vector2[] Place(ReadOnlySpan<Vector2> pts, Vector2 offset, float scale = 1, float rotationDeg = 0)
+    {
+        var (sin, cos) = MathF.SinCos(rotationDeg * MathF.PI / 180f);
+        var result = new Vector2[pts.Length];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var p = pts[i] * scale;
+            result[i] = offset + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+        }
+        return result;
+    }
+
+    public static float SignedArea(ReadOnlySpan<Vector2> pts)
+    {
+        float a = 0;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var p = pts[i]; var q = pts[(i + 1) % pts.Length];
+            a += p.X * q.Y - q.X * p.Y;
+        }
+        return a * 0.5f;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static bool PointInTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d1 = Cross(b - a, p - a), d2 = Cross(c - b, p - b), d3 = Cross(a - c, p - c);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
+
+    private static Vector2[] ToArray(IReadOnlyList<Vector2> pts)
+    {
+        if (pts is Vector2[] arr) return arr;
+        var a = new Vector2[pts.Count];
+        for (int i = 0; i < a.Length; i++) a[i] = pts[i];
+        return a;
+    }
+}
