@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -10,7 +11,7 @@ public sealed class DesktopRunner : IDisposable
 {
     private readonly DesktopRunOptions _options;
     private readonly ILog _log;
-    private bool _closeRequested;
+    private volatile bool _closeRequested;
     private bool _disposed;
 
     private DesktopRunner(DesktopRunOptions options, ILog log, RaylibFonts fonts, RaylibAudio audio)
@@ -76,6 +77,9 @@ public sealed class DesktopRunner : IDisposable
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds - 1.0 / 60;
         int frames = 0;
+        // Ctrl+C or a polite kill ends the loop like closing the window, so the quit hooks still save.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         try
         {
             while (!_closeRequested && !WindowShouldClose())
@@ -114,6 +118,13 @@ public sealed class DesktopRunner : IDisposable
         }
         if (_options.Frames != null) _log.Write(LogSeverity.Debug, "[Desktop] " + Times.Summary());
         return exitCode;
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _log.Write(LogSeverity.Debug, $"[Desktop] {context.Signal} received: quitting");
+        RequestClose();
     }
 
     private bool SaveScreenshot(string path)

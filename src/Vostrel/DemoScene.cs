@@ -112,6 +112,8 @@ public static class DemoScene
 
         var tap = button.AddComponent<TapCounter>();
         tap.Counter = counterText;
+        tap.Pop = MakePop();
+        button.AddComponent<AudioSource>();
     }
 
     private static void BuildToast(GameHost host, SceneObject root)
@@ -133,6 +135,21 @@ public static class DemoScene
 
         toast.AddComponent<CanvasGroup>().Alpha = 0;
         toast.AddComponent<FadeLoop>();
+    }
+
+    /// <summary>A short falling "pop", made from a sine sweep with a quick decay.</summary>
+    private static AudioClip MakePop()
+    {
+        const int rate = 44100;
+        var samples = new short[rate * 9 / 100];
+        double phase = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double t = i / (double)samples.Length;
+            phase += 2 * Math.PI * (900 - 480 * t) / rate;
+            samples[i] = (short)(Math.Sin(phase) * Math.Exp(-5 * t) * 0.45 * short.MaxValue);
+        }
+        return new AudioClip("Pop", samples, rate);
     }
 
     /// <summary>A dark vertical gradient with two soft glows.</summary>
@@ -214,6 +231,7 @@ public static class DemoScene
     {
         private int _taps;
         public Text? Counter { get; set; }
+        public AudioClip? Pop { get; set; }
 
         protected override void OnStart() => Show();
 
@@ -223,6 +241,7 @@ public static class DemoScene
         public void OnPointerClick(PointerEventData data)
         {
             _taps++;
+            if (Pop != null) GetComponent<AudioSource>()?.PlayOneShot(Pop, 0.8f);
             Host.Log.Write(LogSeverity.Debug, $"[Demo] Tapped {_taps} time{(_taps == 1 ? "" : "s")}");
             Show();
         }
