@@ -110,6 +110,11 @@ public static class DemoScene
         counterText.FontSize = 40;
         counterText.Color = new Color(200, 204, 232);
 
+        var press = button.AddComponent<Button>();
+        press.TargetGraphic = panel;
+        press.PressedScale = 0.94f;
+        press.PressedColor = new Color(225, 215, 205);
+
         var tap = button.AddComponent<TapCounter>();
         tap.Counter = counterText;
         tap.Pop = MakePop();
@@ -209,7 +214,7 @@ public static class DemoScene
         }
     }
 
-    /// <summary>A rounded rectangle with a vertical gradient and an optional outline; it takes pointer hits.</summary>
+    /// <summary>A rounded rectangle with a vertical gradient, a soft drop shadow and an optional outline.</summary>
     private sealed class RoundedPanel : Graphic
     {
         public Color Bottom { get; set; } = Color.White;
@@ -226,19 +231,20 @@ public static class DemoScene
         }
     }
 
-    /// <summary>Counts taps on its object; it shrinks while pressed.</summary>
-    private sealed class TapCounter : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    /// <summary>Counts the clicks of the button on its object and pops at each.</summary>
+    private sealed class TapCounter : Component
     {
         private int _taps;
         public Text? Counter { get; set; }
         public AudioClip? Pop { get; set; }
 
-        protected override void OnStart() => Show();
+        protected override void OnStart()
+        {
+            GetComponent<Button>()?.OnClick.Add(Tapped);
+            Show();
+        }
 
-        public void OnPointerDown(PointerEventData data) => Transform.SetLocalScale(0.94f);
-        public void OnPointerUp(PointerEventData data) => Transform.SetLocalScale(1f);
-
-        public void OnPointerClick(PointerEventData data)
+        private void Tapped()
         {
             _taps++;
             if (Pop != null) GetComponent<AudioSource>()?.PlayOneShot(Pop, 0.8f);
