@@ -15,7 +15,12 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (value && !Started && Owner != null) Owner.Host.Scene.QueueStart(this); // a disabled one starts once enabled
+        }
     }
 
     /// <summary>False once the component or its object was destroyed.</summary>

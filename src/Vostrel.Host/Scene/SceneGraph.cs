@@ -69,7 +69,7 @@ public sealed class SceneGraph
 
     internal void QueueStart(Component c)
     {
-        if (c.StartQueued || c.Started) return;
+        if (c.StartQueued || c.Started || !c.IsAlive) return;
         c.StartQueued = true;
         _pendingStart.Add(c);
     }
@@ -85,7 +85,7 @@ public sealed class SceneGraph
     }
 
     /// <summary>Starts the components added since the last call, in add order, until no new ones appear.
-    /// A component on an inactive object waits until the object becomes active.</summary>
+    /// A component on an inactive object starts once the object becomes active.</summary>
     internal void RunStarts()
     {
         while (_pendingStart.Count > 0)
@@ -96,32 +96,16 @@ public sealed class SceneGraph
             foreach (var c in _startBatch)
             {
                 if (!c.IsAlive) continue;
-                if (c.Owner.InTemplate)
-                {
-                    // Moved into a template after it was added: it starts if it ever comes back to the scene.
-                    c.StartQueued = false;
-                    continue;
-                }
-                if (!c.Owner.ActiveInHierarchy || !c.Enabled)
-                {
-                    _deferred.Add(c);
-                    continue;
-                }
                 c.StartQueued = false;
+                // Inactive, disabled or inside a template: queued again when that changes (SetActive, SetParent,
+                // Enabled), so hidden objects cost nothing here frame after frame.
+                if (!c.Enabled || !c.Owner.ActiveInHierarchy) continue;
                 c.Started = true;
                 _host.Guard(c.OnStart, c);
             }
         }
         _startBatch.Clear();
-        // Components on inactive objects stay queued and start on a later frame once active.
-        if (_deferred.Count > 0)
-        {
-            _pendingStart.AddRange(_deferred);
-            _deferred.Clear();
-        }
     }
-
-    private readonly List<Component> _deferred = new();
 
     /// <summary>Runs one lifecycle callback on every live, started, active and enabled component, in add order.</summary>
     internal void ForEachActive(Action<Component> call)

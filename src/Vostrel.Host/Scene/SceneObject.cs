@@ -66,7 +66,12 @@ public sealed class SceneObject
     public void SetAsFirstSibling() => SiblingIndex = 0;
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
-    public void SetActive(bool active) => _activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        if (active && ActiveInHierarchy) QueueStarts(); // components added while hidden start now
+    }
 
     public SceneObject GetChild(int index) => _children[index];
 
@@ -80,7 +85,6 @@ public sealed class SceneObject
             for (var p = parent; p != null; p = p._parent)
                 if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent.Name}'.");
         }
-        bool wasInTemplate = InTemplate;
         Matrix3x2 world = default;
         Vector2 worldScale = default;
         float worldRotation = 0;
@@ -98,14 +102,15 @@ public sealed class SceneObject
         {
             Transform.SetWorldPlacement(new Vector2(world.M31, world.M32), worldScale, worldRotation);
         }
-        if (wasInTemplate && !InTemplate) QueueStarts();
+        if (ActiveInHierarchy) QueueStarts(); // moved out of a hidden parent or a template
     }
 
-    /// <summary>Queues the start of every component in the subtree that has not started (template parts moved into the scene).</summary>
+    /// <summary>Queues the start of the components in the active part of the subtree that have not started.</summary>
     private void QueueStarts()
     {
-        foreach (var c in _components) Host.Scene.QueueStart(c);
-        foreach (var child in _children) child.QueueStarts();
+        for (int i = 0; i < _components.Count; i++) Host.Scene.QueueStart(_components[i]);
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i]._activeSelf) _children[i].QueueStarts();
     }
 
     private void Detach()
