@@ -51,6 +51,29 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void OnStart_waits_for_enabling_and_for_a_move_out_of_a_hidden_parent()
+    {
+        using var h = HeadlessHost.Create();
+        var disabled = h.Scene.Create("A").AddComponent<Probe>();
+        disabled.Enabled = false;
+        var hidden = h.Scene.Create("Hidden", active: false);
+        var moved = h.Scene.Create("B", hidden).AddComponent<Probe>();
+        var deep = h.Scene.Create("C", h.Scene.Create("Off", hidden, active: false)).AddComponent<Probe>();
+        h.Frames(2);
+        Assert.Equal(new[] { 0, 0, 0 }, new[] { disabled.Starts, moved.Starts, deep.Starts });
+
+        disabled.Enabled = true;
+        moved.Owner.SetParent(null);
+        hidden.SetActive(true); // "Off" is still inactive under it
+        h.Frame();
+        Assert.Equal(new[] { 1, 1, 0 }, new[] { disabled.Starts, moved.Starts, deep.Starts });
+
+        deep.Owner.Parent!.SetActive(true);
+        h.Frames(2);
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { disabled.Starts, moved.Starts, deep.Starts });
+    }
+
+    [Fact]
     public void Destroy_is_immediate_and_runs_hooks_children_first()
     {
         using var h = HeadlessHost.Create();
