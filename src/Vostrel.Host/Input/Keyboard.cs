@@ -32,7 +32,8 @@ public sealed class Keyboard
         if (_released[(int)Key.Back]) _swallowBack = false;
     }
 
-    public bool WentDown(Key k) => _pressed[(int)k] && !(k == Key.Back && TextEditing);
+    // A back press that cancelled an edit stays swallowed for the rest of the frame, after the field stopped editing.
+    public bool WentDown(Key k) => _pressed[(int)k] && !(k == Key.Back && (TextEditing || _swallowBack));
     public bool WentUp(Key k) => _released[(int)k] && !(k == Key.Back && (TextEditing || _backSwallowedThisFrame));
     public bool IsHeld(Key k) => _held[(int)k];
     /// <summary>The back key's release this frame, never while a text field is being edited.</summary>
