@@ -39,7 +39,10 @@ public sealed class Text : Graphic
     public float RenderedFontSize => _fittedSize;
 
     private readonly record struct LayoutKey(string Value, float Size, Vector2 RectSize, TextAlign Align, bool Wrap, bool Rich, bool Best, float Min, float Max, float Spacing, FontStyle Font, Color Color, ITextMeasurer? Measurer);
-    private readonly record struct PlacedRun(string Text, Vector2 TopLeft, float Size, Color Color, FontStyle Font, bool Tinted);
+    internal readonly record struct PlacedRun(string Text, Vector2 TopLeft, float Size, Color Color, FontStyle Font, bool Tinted);
+
+    /// <summary>The runs of the last layout, in text order (a text field places its caret with them).</summary>
+    internal IReadOnlyList<PlacedRun> PlacedRuns => _placed;
 
     public override void Draw(DrawContext ctx)
     {
