@@ -113,8 +113,9 @@ public sealed class EventSystem
         for (var p = o; p != null; p = p.Parent)
         {
             var g = p.GetComponent<CanvasGroup>();
-            if (g != null && !g.Interactable) return false;
-            if (g != null && g.IgnoreParentGroups) break;
+            if (g == null || !g.Enabled) continue; // a disabled group has no say, as in drawing and hit tests
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) break;
         }
         return true;
     }
