@@ -122,6 +122,10 @@ public class PointerRoutingTests : IDisposable
         _buttonGroup.Interactable = false;
         _h.Tap(ButtonPx);
         Assert.DoesNotContain("Button click", _events);
+
+        _buttonGroup.Enabled = false; // a disabled group has no say
+        _h.Tap(ButtonPx);
+        Assert.Contains("Button click", _events);
     }
 
     [Fact]
