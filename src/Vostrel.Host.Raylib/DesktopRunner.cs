@@ -32,14 +32,15 @@ public sealed class DesktopRunner : IDisposable
     public RaylibAudio Audio { get; }
     public int Width => GetScreenWidth();
     public int Height => GetScreenHeight();
-    /// <summary>Milliseconds each frame took (the host's frame including drawing and presenting).</summary>
+    /// <summary>Milliseconds each frame took (the host's frame including drawing and presenting), kept in runs
+    /// with a frame budget.</summary>
     public FrameTimes Times { get; } = new();
 
-    /// <summary>Opens the window. Check <see cref="DisplayCheck.CanOpenDisplay"/> first: raylib cannot recover when
-    /// there is no display.</summary>
+    /// <summary>Opens the window. It refuses when <see cref="DisplayCheck.FindProblem"/> finds one, because raylib
+    /// crashes the process when it cannot open a display or OpenGL.</summary>
     public static DesktopRunner Open(DesktopRunOptions options, ILog log, string fontFolder)
     {
-        if (!DisplayCheck.CanOpenDisplay()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        if (DisplayCheck.FindProblem() is string problem) throw new InvalidOperationException(problem);
         RaylibLog.Attach(log);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.Width, options.Height, options.Title);
@@ -105,7 +106,7 @@ public sealed class DesktopRunner : IDisposable
                 host.Frame((float)(start - last));
                 host.Audio.Update();
                 last = start;
-                Times.Add((clock.Elapsed.TotalSeconds - start) * 1000);
+                if (_options.Frames != null) Times.Add((clock.Elapsed.TotalSeconds - start) * 1000);
 
                 frames++;
                 if (_options.Frames is int budget && frames >= budget) break;

@@ -10,11 +10,28 @@ public static partial class DisplayCheck
         "Vostrel needs a graphical display, but none could be opened (DISPLAY is not set or its X server is not reachable). " +
         "Run it on a desktop, or headless under Xvfb: xvfb-run -a dotnet run --project src/Vostrel";
 
+    public const string NoOpenGlMessage =
+        "Vostrel needs OpenGL, but libGL.so.1 could not be loaded. Install the Mesa OpenGL libraries "
+        + "(on Debian or Ubuntu: libgl1 libglx-mesa0 libgl1-mesa-dri).";
+
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? FindProblem()
+        => !CanOpenDisplay() ? NoDisplayMessage : !CanLoadOpenGl() ? NoOpenGlMessage : null;
+
+    /// <summary>Whether the OpenGL library the window system opens at start-up is there (always true off Linux).</summary>
+    public static bool CanLoadOpenGl()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var handle)) return false;
+        NativeLibrary.Free(handle);
+        return true;
+    }
 
     public static bool CanOpenDisplay()
     {

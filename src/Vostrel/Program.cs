@@ -7,5 +7,5 @@ if (!LaunchOptionsParser.TryParse(args, out var options, out var error, out bool
     (help && error == null ? Console.Out : Console.Error).WriteLine(LaunchOptionsParser.Usage);
     return help && error == null ? 0 : 2;
 }
-if (!DisplayCheck.CanOpenDisplay()) { Console.Error.WriteLine(DisplayCheck.NoDisplayMessage); return 3; }
+if (DisplayCheck.FindProblem() is string problem) { Console.Error.WriteLine(problem); return 3; }
 return DesktopGame.Run(options);
