@@ -1,4 +1,5 @@
 using Vostrel.Game.Config;
+using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
 using Vostrel.Host;
 using RootCanvasComponent = Vostrel.Game.Common.RootCanvas;
@@ -35,7 +36,7 @@ public static class StartScene
     /// <summary>Registers the resources and creates the start scene; returns the application object.</summary>
     public static SceneObject Build(GameHost host)
     {
-        RegisterResources(host.Resources);
+        TemplateCatalog.RegisterAll(host.Resources);
         var scene = host.Scene;
 
         var application = scene.Create(ApplicationObjectName);
@@ -60,10 +61,6 @@ public static class StartScene
         return application;
     }
 
-    private static void RegisterResources(ResourceStore store)
-    {
-        PointerEventsTemplates.Register(store);
-    }
 
     private static SceneObject CreateStretched(SceneGraph scene, string name, SceneObject parent)
     {

@@ -3,6 +3,7 @@ using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
+using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
 using Vostrel.Host;
 
@@ -56,6 +57,7 @@ public sealed class ShellTestContext : IDisposable
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
         LevelManager.ResetForTests();
+        ResourceManager.ResetForTests();
         DataManager.ResetForTests();
         GameEvents.ResetForTests();
         RemoteValues.ResetForTests();
