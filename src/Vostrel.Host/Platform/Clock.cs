@@ -16,7 +16,10 @@ public interface IClock
 /// <summary>Frame-driven clock; the host calls <see cref="BeginFrame"/> once per frame.</summary>
 public abstract class FrameClock : IClock
 {
-    public float Time { get; private set; }
+    // Summed in double: a float sum of 1/60 s steps falls behind by about 0.4% once it passes an hour.
+    private double _time;
+
+    public float Time => (float)_time;
     public float DeltaTime { get; private set; }
     public int FrameCount { get; private set; }
     public abstract DateTime UtcNow { get; }
@@ -33,7 +36,7 @@ public abstract class FrameClock : IClock
     public virtual void BeginFrame(float dt)
     {
         DeltaTime = dt;
-        Time += dt;
+        _time += dt;
         FrameCount++;
     }
 }
