@@ -131,7 +131,6 @@ public sealed class GameManagerTests : IDisposable
     {
         _ctx = new ShellTestContext();
         SceneTypes.Home = typeof(TestHomeScene);
-        RecordingScene.Events.Clear();
         _ctx.Settle();
 
         var scene = Assert.Single(_ctx.Application.GetComponents<BaseScene>());

@@ -69,18 +69,11 @@ public sealed class ShellTestContext : IDisposable
 /// <summary>A scene that records what the shell does to it.</summary>
 public class RecordingScene : BaseScene
 {
-    public static readonly List<string> Events = new();
-
     public int BackPresses { get; private set; }
     public float? UnloadedAt { get; private set; }
     public float? DataLoadedAt { get; private set; }
 
-    protected override void OnStart() => Events.Add($"{GetType().Name} started");
-    public override void Unload()
-    {
-        UnloadedAt = Host.Clock.Time;
-        Events.Add($"{GetType().Name} unloaded");
-    }
+    public override void Unload() => UnloadedAt = Host.Clock.Time;
 
     public override void OnGameDataLoaded() => DataLoadedAt = Host.Clock.Time;
     public override void OnPhysicalBackButtonPressed() => BackPresses++;
