@@ -35,9 +35,12 @@ public sealed class SceneObject
     {
         get
         {
-            for (var o = this; o != null; o = o._parent)
+            // One walk up (this runs for every component every frame): active and alive all the way, under a live root.
+            for (var o = this; ; o = o._parent)
+            {
                 if (!o._activeSelf || !o.IsAlive) return false;
-            return !Root.IsDetached;
+                if (o._parent == null) return !o.IsDetached;
+            }
         }
     }
 
