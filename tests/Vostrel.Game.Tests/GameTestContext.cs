@@ -9,10 +9,10 @@ namespace Vostrel.Game.Tests;
 /// <summary>A headless host wired into the game's class-wide holders, with every holder reset.</summary>
 public sealed class GameTestContext : IDisposable
 {
-    public GameTestContext(IConfiguration? configuration = null, DateTime? startUtc = null)
+    public GameTestContext(IConfiguration? configuration = null, DateTime? startUtc = null, int seed = 1)
     {
         ResetStatics();
-        Headless = HeadlessHost.Create(startUtc: startUtc ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc));
+        Headless = HeadlessHost.Create(seed, startUtc: startUtc ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc));
         Files = new TestFileStore(new FileStore(Headless.DataDir));
         HostAccess.Log = Headless.Log;
         HostAccess.Clock = Headless.Clock;

@@ -1,0 +1,68 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Events;
+using Vostrel.Game.Levels;
+using Vostrel.Game.Shapes;
+using Vostrel.Game.Shapes.Actions;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Scenes.LevelScene;
+
+/// <summary>The scene of one level being played: the board, its move record and the pop check.</summary>
+public partial class LevelScene : BaseScene
+{
+    public const int Cols = 9;
+    public const int Rows = 9;
+
+    /// <summary>The current board, indexed [column, row]; row 8 of even columns stays empty.</summary>
+    public static Shape?[,] Grid = new Shape?[Cols, Rows];
+
+    private CurrentMoveEvents _currentMoveEvents = new(CheckAdjacenciesTriggerType.None);
+
+    /// <summary>The board field and its layers.</summary>
+    public LevelSceneViewField Field { get; private set; } = null!;
+
+    /// <summary>The level played and its objective, taken when the scene starts; tasks of this scene change only these.</summary>
+    public BaseLevel? Level { get; private set; }
+    public LevelObjective? Objective { get; private set; }
+
+    /// <summary>Set when the scene is unloaded; tasks on the shared host test it and end.</summary>
+    public bool IsUnloaded { get; private set; }
+
+    public CurrentMoveEvents CurrentMoveEvents => _currentMoveEvents;
+
+    /// <summary>Takes the level, its objective and the field, and attaches itself to the objective.</summary>
+    public void Attach(BaseLevel level, LevelObjective objective, LevelSceneViewField field)
+    {
+        Level = level;
+        Objective = objective;
+        Field = field;
+        // A new scene never waits on the pops of an earlier one.
+        PopQueueCount = 0;
+        objective.SetLevelScene(this);
+    }
+
+    public override void Unload()
+    {
+        IsUnloaded = true;
+        StopAllTasks();
+    }
+
+    /// <summary>Shows the objective's remaining counts; the top menu listens here.</summary>
+    public void SetObjectiveState(LevelObjective? levelObjective) => ObjectiveStateChanged?.Invoke(levelObjective);
+
+    /// <summary>Raised when the objective display should refresh.</summary>
+    public event Action<LevelObjective?>? ObjectiveStateChanged;
+
+    /// <summary>Makes the record the current one and raises move completed with it.</summary>
+    public void SetCurrentMoveEvents(CurrentMoveEvents cme)
+    {
+        _currentMoveEvents = cme;
+        GameEvents.InvokeMoveCompleted(cme);
+    }
+
+    /// <summary>Runs the board actions on the current move record.</summary>
+    public IEnumerator<Wait?> ExecuteShapeActions()
+    {
+        yield return Wait.For(ShapeActions.Execute(this, _currentMoveEvents));
+    }
+}

@@ -1,0 +1,9 @@
+using Vostrel.Host;
+
+namespace Vostrel.Game.Shapes.Actions;
+
+/// <summary>One board action, run as a timed task.</summary>
+public interface IShapeAction
+{
+    IEnumerator<Wait?> Execute();
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Shapes.Actions;
+
+/// <summary>After a placed block every steering wheel with something around it turns its six neighbours one step
+/// clockwise; then the moved cells are checked for pops and the board actions run once more.</summary>
+public class RotateSteeringWheelAction : IShapeAction
+{
+    private static readonly (HexDirection From, HexDirection To)[] Moves =
+    {
+        (HexDirection.Top, HexDirection.TopRight),
+        (HexDirection.TopRight, HexDirection.BottomRight),
+        (HexDirection.BottomRight, HexDirection.Bottom),
+        (HexDirection.Bottom, HexDirection.BottomLeft),
+        (HexDirection.BottomLeft, HexDirection.TopLeft),
+        (HexDirection.TopLeft, HexDirection.Top),
+    };
+
+    private readonly LevelScene _levelScene;
+    private int _numberOfAnimationsRunning;
+
+    public RotateSteeringWheelAction(LevelScene levelScene) => _levelScene = levelScene;
+
+    /// <summary>One neighbour's move during a turn.</summary>
+    public class MoveOperation
+    {
+        public SceneObject AnimationSceneObject = null!;
+        public Shape TargetShape = null!;
+        public IShapeState TargetShapeState = null!;
+        public Vector3 StartPosition;
+        public Vector3 EndPosition;
+    }
+
+    public IEnumerator<Wait?> Execute()
+    {
+        var wheels = _levelScene.GridShapes.Where(s => s.GetShapeState()?.Type == ShapeStateType.SteeringWheel).ToList();
+        var recheck = new List<Shape>();
+        foreach (var wheel in wheels)
+        {
+            if (wheel.GetShapeState() is not SteeringWheelShapeState wheelState)
+            {
+                Utils.LogError("[RotateSteeringWheelAction] SteeringWheel does not have an attached SteeringWheelShapeState");
+                continue;
+            }
+            var around = wheel.GetAdjacentShapes();
+            if (around.Count < 6)
+            {
+                Utils.LogError($"[RotateSteeringWheelAction] SteeringWheel has only {around.Count} adjacent shapes... (6 expected)!");
+                continue;
+            }
+            if (around.Values.All(s => s.GetShapeState()?.IsEmpty == true)) continue;
+
+            // Every copy and clone is made before any state leaves its cell.
+            var moves = Moves.Select(m => Plan(wheel.GetAdjacentShapeAt(m.From)!, wheel.GetAdjacentShapeAt(m.To)!)).ToList();
+            foreach (var move in moves)
+            {
+                recheck.Add(move.TargetShape);
+                move.TargetShape.GetShapeState()?.UninitializeState();
+            }
+            _numberOfAnimationsRunning++;
+            Animate.StartTimedTask(wheelState.ActivateAndRotateSixtyDegrees(
+                e =>
+                {
+                    foreach (var move in moves)
+                        if (move.AnimationSceneObject.Alive()) move.AnimationSceneObject.Transform.LocalPosition = move.StartPosition + (move.EndPosition - move.StartPosition) * e;
+                },
+                () =>
+                {
+                    foreach (var move in moves)
+                    {
+                        move.TargetShape.SetShapeState(move.TargetShapeState);
+                        move.TargetShapeState.InitializeStateInLevelScene(_levelScene);
+                        move.AnimationSceneObject.DeactivateAndDestroyIfNotNull();
+                    }
+                    _numberOfAnimationsRunning--;
+                }));
+        }
+        yield return null;
+        while (_numberOfAnimationsRunning > 0) yield return null;
+        if (_levelScene.IsUnloaded) yield break;
+        _levelScene.SetCurrentMoveEvents(new CurrentMoveEvents(CheckAdjacenciesTriggerType.ElementsMoved));
+        yield return Wait.For(_levelScene.CheckAdjacencies(recheck, CheckAdjacenciesTriggerType.ElementsMoved));
+        if (_levelScene.IsUnloaded) yield break;
+        yield return Wait.For(_levelScene.ExecuteShapeActions());
+    }
+
+    private static MoveOperation Plan(Shape source, Shape target) => new()
+    {
+        AnimationSceneObject = Objects.Instantiate(source.Owner, source.Owner.Parent),
+        TargetShape = target,
+        TargetShapeState = source.GetShapeState()!.Clone(target),
+        StartPosition = new Vector3(source.LocalPosition, 0),
+        EndPosition = new Vector3(target.LocalPosition, 0),
+    };
+}

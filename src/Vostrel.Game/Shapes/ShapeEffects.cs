@@ -1,0 +1,21 @@
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Resource;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Shapes;
+
+/// <summary>Short-lived effects the tiles and board actions show on the field.</summary>
+public static class ShapeEffects
+{
+    /// <summary>An explosion in front of the tiles at a board position, hidden and destroyed a second later.</summary>
+    public static SceneObject? ShowExplosion(LevelScene levelScene, ResourceTemplate template, Vector2 at)
+    {
+        var explosion = SceneObjectFactory.CreateChild(levelScene.Field.EffectsInFrontContainer, template);
+        if (explosion == null) return null;
+        explosion.Transform.LocalPosition = new Vector3(at, 0);
+        Animate.StartTimedTask(Utils.ExecuteDelayed(1f, () => explosion.DeactivateAndDestroyIfNotNull()));
+        return explosion;
+    }
+}

@@ -1,0 +1,16 @@
+using Vostrel.Game.Resource;
+using Vostrel.Game.Shapes.Factories;
+
+namespace Vostrel.Game.Shapes.ShapeState;
+
+/// <summary>An anchor: sinks through empty cells and breaks at the bottom of its column.</summary>
+public class AnchorShapeState : GravityShapeState
+{
+    public override ShapeStateType Type => ShapeStateType.Anchor;
+    protected override string KindName => "anchor";
+    protected override ResourceTemplate LookTemplate => GameResources.HexagonAnchor;
+    protected override ResourceTemplate PiecesTemplate => GameResources.HexagonAnchorPieces;
+    protected override void PlayBreakSound() => TileSounds.PlayAnchorBreak();
+
+    public override IShapeState Clone(Shape shape) => CloneOnto<AnchorShapeState>(shape);
+}

@@ -1,0 +1,10 @@
+using Vostrel.Host;
+
+namespace Vostrel.Game.Shapes.Visuals;
+
+/// <summary>The look of a tile that breaks at its first hit: whole, and the cracked copy that wobbles while it breaks.</summary>
+public abstract class CrackableTileVisual : Component
+{
+    public SceneObject? Initial;
+    public SceneObject? Cracked;
+}

@@ -1,0 +1,10 @@
+using Vostrel.Host;
+
+namespace Vostrel.Game.Shapes.Visuals;
+
+/// <summary>The ice look's two stages: whole and cracked.</summary>
+public class HexagonIce : Component
+{
+    public SceneObject? Initial;
+    public SceneObject? HitOnce;
+}

@@ -1,0 +1,6 @@
+namespace Vostrel.Game.Shapes.Visuals;
+
+/// <summary>The look of the ice crystal.</summary>
+public class HexagonIceCrystal : CrackableTileVisual
+{
+}

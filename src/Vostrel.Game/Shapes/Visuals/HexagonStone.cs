@@ -1,0 +1,11 @@
+using Vostrel.Host;
+
+namespace Vostrel.Game.Shapes.Visuals;
+
+/// <summary>The stone look's three damage stages.</summary>
+public class HexagonStone : Component
+{
+    public SceneObject? Initial;
+    public SceneObject? HitOnce;
+    public SceneObject? HitTwice;
+}

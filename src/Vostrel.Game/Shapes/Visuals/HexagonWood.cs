@@ -1,0 +1,10 @@
+using Vostrel.Host;
+
+namespace Vostrel.Game.Shapes.Visuals;
+
+/// <summary>The wood look's two damage stages.</summary>
+public class HexagonWood : Component
+{
+    public SceneObject? Initial;
+    public SceneObject? HitOnce;
+}

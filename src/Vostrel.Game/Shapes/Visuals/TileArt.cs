@@ -1,0 +1,209 @@
+using System.Numerics;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Shapes.Visuals;
+
+/// <summary>The pictures of every tile kind and board effect, drawn as shapes. Sizes are in cell units (a cell is
+/// 160 × 140, the hexagon's radius <see cref="Radius"/>) times the scale s.</summary>
+public static partial class TileArt
+{
+    public const float Radius = 76f;
+    private static readonly Color Outline = new(38, 30, 52);
+    private static readonly Color Shine = new(255, 255, 255, 150);
+
+    public static void Draw(DrawContext ctx, TileLook look, Vector2 c, float s, Color tint, float time, bool animated)
+    {
+        float r = Radius * s;
+        switch (look)
+        {
+            case TileLook.EmptyCell: EmptyCell(ctx, c, r); break;
+            case TileLook.ColoredTile: ColoredTile(ctx, c, r, tint); break;
+            case TileLook.Grass: Grass(ctx, c, r); break;
+            case TileLook.Wood: Wood(ctx, c, r, 0); break;
+            case TileLook.WoodCracked: Wood(ctx, c, r, 1); break;
+            case TileLook.Stone: Stone(ctx, c, r, 0); break;
+            case TileLook.StoneCracked: Stone(ctx, c, r, 1); break;
+            case TileLook.StoneBroken: Stone(ctx, c, r, 2); break;
+            case TileLook.IceGlaze: IceGlaze(ctx, c, r, false); break;
+            case TileLook.IceGlazeCracked: IceGlaze(ctx, c, r, true); break;
+            case TileLook.IceCrystal: IceCrystal(ctx, c, r, false); break;
+            case TileLook.IceCrystalCracked: IceCrystal(ctx, c, r, true); break;
+            case TileLook.Fire: Fire(ctx, c, r, time); break;
+            case TileLook.FireFlask: FireFlask(ctx, c, r, false, time); break;
+            case TileLook.FireFlaskCracked: FireFlask(ctx, c, r, true, time); break;
+            case TileLook.Slime: Slime(ctx, c, r); break;
+            case TileLook.SlimeBadge: SlimeBadge(ctx, c, r); break;
+            case TileLook.SlimeBottle: SlimeBottle(ctx, c, r, false); break;
+            case TileLook.SlimeBottleCracked: SlimeBottle(ctx, c, r, true); break;
+            case TileLook.Anchor: Anchor(ctx, c, r); break;
+            case TileLook.Balloon: Balloon(ctx, c, r); break;
+            case TileLook.SteeringWheel: SteeringWheel(ctx, c, r); break;
+            case TileLook.DashedBorder: DashedBorder(ctx, c, r, animated ? time : 0, tint); break;
+            case TileLook.PopCircle: PopCircle(ctx, c, r, tint); break;
+            case TileLook.PopSparks: PopSparks(ctx, c, r, tint); break;
+            case TileLook.PopConnection: PopConnection(ctx, c, s, tint); break;
+            case TileLook.Projectile: Projectile(ctx, c, r, time); break;
+            case TileLook.BombBody: BombBody(ctx, c, r, time); break;
+            case TileLook.CheckMark: CheckMark(ctx, c, r, tint); break;
+            case TileLook.Cross: Cross(ctx, c, r, tint); break;
+        }
+    }
+
+    // ----- shared pieces -----
+
+    /// <summary>A bevelled hexagon: dark rim, body with a light centre, shine along the top.</summary>
+    public static void BevelHex(DrawContext ctx, Vector2 c, float r, Color body, float rim = 0.1f)
+    {
+        ctx.FillRegular(c + new Vector2(0, -r * 0.05f), 6, r, 0, body.Brightness(-0.55f).WithAlpha(0.55f));
+        ctx.FillRegular(c, 6, r, 0, body.Brightness(-0.35f));
+        ctx.FillRegularGradient(c, 6, r * (1 - rim), 0, body.Brightness(0.22f), body);
+        var top = c + new Vector2(0, r * 0.5f);
+        ctx.FillEllipse(top, r * 0.5f, r * 0.17f, Shine.WithAlpha(0.45f), Shine.WithAlpha(0f));
+    }
+
+    private static void EmptyCell(DrawContext ctx, Vector2 c, float r)
+    {
+        ctx.FillRegular(c, 6, r, 0, new Color(24, 30, 58, 150));
+        ctx.FillRegularGradient(c, 6, r * 0.9f, 0, new Color(58, 68, 110, 120), new Color(40, 48, 86, 140));
+        ctx.StrokeRegular(c, 6, r * 0.92f, 0, r * 0.03f, new Color(120, 136, 190, 70));
+    }
+
+    /// <summary>A plain tile of a colour with that colour's symbol, so colours differ also without colour vision.</summary>
+    public static void ColoredTile(DrawContext ctx, Vector2 c, float r, Color tint)
+    {
+        BevelHex(ctx, c, r, tint);
+        Symbol(ctx, ColorOf(tint), c, r * 0.34f);
+    }
+
+    /// <summary>The tile colour whose display colour is nearest the tint.</summary>
+    public static ShapeColor ColorOf(Color tint)
+    {
+        var best = ShapeColor.Empty;
+        int bestDistance = int.MaxValue;
+        for (var color = ShapeColor.Red; color <= ShapeColor.Fuchsia; color++)
+        {
+            var d = color.ToDisplayColor();
+            int distance = Math.Abs(d.R - tint.R) + Math.Abs(d.G - tint.G) + Math.Abs(d.B - tint.B);
+            if (distance < bestDistance) (best, bestDistance) = (color, distance);
+        }
+        return bestDistance < 60 ? best : ShapeColor.Empty;
+    }
+
+    /// <summary>Circle, diamond, triangle, star, square or heart: one symbol per colour.</summary>
+    public static void Symbol(DrawContext ctx, ShapeColor color, Vector2 c, float size)
+    {
+        var ink = new Color(255, 255, 255, 215);
+        var shadow = new Color(0, 0, 0, 60);
+        var drop = new Vector2(0, -size * 0.08f);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var col = pass == 0 ? shadow : ink;
+            var p = pass == 0 ? c + drop : c;
+            switch (color)
+            {
+                case ShapeColor.Red: ctx.FillCircle(p, size * 0.62f, col); break;
+                case ShapeColor.Blue: ctx.FillRegular(p, 4, size * 0.8f, 90, col); break;
+                case ShapeColor.Green: ctx.FillRegular(p + new Vector2(0, -size * 0.12f), 3, size * 0.78f, 90, col); break;
+                case ShapeColor.Yellow: ctx.FillStar(p, 5, size * 0.85f, size * 0.38f, 0, col, col); break;
+                case ShapeColor.Purple: ctx.FillRegular(p, 4, size * 0.78f, 45, col); break;
+                case ShapeColor.Fuchsia: Heart(ctx, p, size * 0.62f, col); break;
+            }
+        }
+    }
+
+    private static void Heart(DrawContext ctx, Vector2 c, float size, Color col)
+    {
+        ctx.FillCircle(c + new Vector2(-size * 0.48f, size * 0.2f), size * 0.52f, col);
+        ctx.FillCircle(c + new Vector2(size * 0.48f, size * 0.2f), size * 0.52f, col);
+        ctx.Triangle(c + new Vector2(-size * 0.98f, size * 0.05f), c + new Vector2(size * 0.98f, size * 0.05f), c + new Vector2(0, -size * 1.05f), col);
+    }
+
+    /// <summary>A dashed hexagon outline; with a time the dashes march round.</summary>
+    private static void DashedBorder(DrawContext ctx, Vector2 c, float r, float time, Color tint)
+    {
+        var color = tint.A == 255 && tint.R == 255 && tint.G == 255 && tint.B == 255 ? new Color(255, 240, 170) : tint;
+        Span<Vector2> corners = stackalloc Vector2[6];
+        DrawContext.RegularRing(c, 6, r * 0.98f, 0, corners);
+        const int dashesPerSide = 3;
+        float phase = (time * 0.8f) % 1f;
+        for (int side = 0; side < 6; side++)
+        {
+            var a = corners[side]; var b = corners[(side + 1) % 6];
+            for (int i = 0; i < dashesPerSide; i++)
+            {
+                float t0 = (i + phase) / dashesPerSide, t1 = t0 + 0.55f / dashesPerSide;
+                t1 = MathF.Min(t1, 1f);
+                ctx.Line(Vector2.Lerp(a, b, t0), Vector2.Lerp(a, b, t1), r * 0.07f, color);
+                if (t0 + 0.55f / dashesPerSide > 1f)
+                {
+                    var b2 = corners[(side + 2) % 6];
+                    ctx.Line(b, Vector2.Lerp(b, b2, t0 + 0.55f / dashesPerSide - 1f), r * 0.07f, color);
+                }
+            }
+        }
+    }
+
+    // ----- pop effects -----
+
+    private static void PopCircle(DrawContext ctx, Vector2 c, float r, Color tint)
+    {
+        ctx.FillArc(c, r * 0.78f, r * 0.95f, 0, 360, tint);
+        ctx.FillCircleGradient(c, r * 0.8f, tint.WithAlpha(0f), tint.WithAlpha(tint.Alpha * 0.35f));
+    }
+
+    private static void PopSparks(DrawContext ctx, Vector2 c, float r, Color tint)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8 + 0.2f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            ctx.Line(c + dir * r * 0.55f, c + dir * r * (i % 2 == 0 ? 0.95f : 0.8f), r * 0.06f, tint);
+        }
+        ctx.FillStar(c + new Vector2(r * 0.6f, r * 0.55f), 4, r * 0.14f, r * 0.04f, 0, tint, tint);
+        ctx.FillStar(c + new Vector2(-r * 0.7f, -r * 0.4f), 4, r * 0.11f, r * 0.03f, 0, tint, tint);
+    }
+
+    /// <summary>The bar between two popped neighbours: it spans the 139 units between their centres.</summary>
+    private static void PopConnection(DrawContext ctx, Vector2 c, float s, Color tint)
+    {
+        var body = tint.A == 255 && tint == Color.White ? new Color(255, 250, 225) : tint;
+        var rect = new RectF(c.X - 14 * s, c.Y - 70 * s, 28 * s, 140 * s);
+        ctx.FillRoundedRect(rect, 14 * s, body.WithAlpha(0.85f));
+        ctx.FillRoundedRect(new RectF(c.X - 6 * s, c.Y - 60 * s, 12 * s, 120 * s), 6 * s, Color.White);
+    }
+
+    private static void CheckMark(DrawContext ctx, Vector2 c, float r, Color tint)
+    {
+        Span<Vector2> pts = stackalloc Vector2[] { c + new Vector2(-r * 0.45f, 0), c + new Vector2(-r * 0.12f, -r * 0.35f), c + new Vector2(r * 0.5f, r * 0.4f) };
+        ctx.StrokePolyline(pts, r * 0.22f, Outline);
+        ctx.StrokePolyline(pts, r * 0.13f, tint == Color.White ? new Color(90, 210, 90) : tint);
+    }
+
+    private static void Cross(DrawContext ctx, Vector2 c, float r, Color tint)
+    {
+        var col = tint == Color.White ? new Color(230, 70, 70) : tint;
+        float d = r * 0.38f;
+        ctx.Line(c + new Vector2(-d, -d), c + new Vector2(d, d), r * 0.22f, Outline);
+        ctx.Line(c + new Vector2(-d, d), c + new Vector2(d, -d), r * 0.22f, Outline);
+        ctx.Line(c + new Vector2(-d, -d), c + new Vector2(d, d), r * 0.13f, col);
+        ctx.Line(c + new Vector2(-d, d), c + new Vector2(d, -d), r * 0.13f, col);
+    }
+
+    // ----- small helpers -----
+
+    private static Vector2 P(Vector2 c, float r, float x, float y) => c + new Vector2(x * r, y * r);
+
+    private static void Poly(DrawContext ctx, Vector2 c, float r, Color color, params float[] xy)
+    {
+        Span<Vector2> pts = stackalloc Vector2[xy.Length / 2];
+        for (int i = 0; i < pts.Length; i++) pts[i] = P(c, r, xy[2 * i], xy[2 * i + 1]);
+        ctx.FillConvex(pts, color);
+    }
+
+    private static void Crack(DrawContext ctx, Vector2 c, float r, float width, Color color, params float[] xy)
+    {
+        Span<Vector2> pts = stackalloc Vector2[xy.Length / 2];
+        for (int i = 0; i < pts.Length; i++) pts[i] = P(c, r, xy[2 * i], xy[2 * i + 1]);
+        ctx.StrokePolyline(pts, r * width, color);
+    }
+}

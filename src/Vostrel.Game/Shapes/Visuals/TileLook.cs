@@ -1,0 +1,37 @@
+namespace Vostrel.Game.Shapes.Visuals;
+
+/// <summary>Which picture a <see cref="TileGraphic"/> draws.</summary>
+public enum TileLook
+{
+    EmptyCell,
+    ColoredTile,
+    Grass,
+    Wood,
+    WoodCracked,
+    Stone,
+    StoneCracked,
+    StoneBroken,
+    IceGlaze,
+    IceGlazeCracked,
+    IceCrystal,
+    IceCrystalCracked,
+    Fire,
+    FireFlask,
+    FireFlaskCracked,
+    Slime,
+    SlimeBadge,
+    SlimeBottle,
+    SlimeBottleCracked,
+    Anchor,
+    Balloon,
+    SteeringWheel,
+    DashedBorder,
+    Piece,
+    PopCircle,
+    PopSparks,
+    PopConnection,
+    Projectile,
+    BombBody,
+    CheckMark,
+    Cross,
+}
