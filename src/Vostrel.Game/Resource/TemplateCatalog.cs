@@ -13,6 +13,7 @@ public static class TemplateCatalog
         RegisterPlaceholders(store);
 
         GameSprites.Register(store);
+        CommonTemplates.Register(store);
         PointerEventsTemplates.Register(store);
         TileTemplates.Register(store);
     }
