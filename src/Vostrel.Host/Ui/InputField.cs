@@ -17,7 +17,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private float _caretShownAt;
     private SceneObject? _caretObject;
     private Text? _textComponent;
-    private readonly StringBuilder _edit = new();
+    private StringBuilder _edit = new();
 
     /// <summary>Raised when editing starts.</summary>
     public event Action? OnSelect;
@@ -152,6 +152,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         base.OnCloned(source);
         _editing = false;
+        _edit = new StringBuilder();
     }
 
     // Update does not run on a hidden field; the task does, so a field hidden mid-edit still lets go of the keyboard.
