@@ -47,13 +47,7 @@ public class PointerRoutingTests : IDisposable
 
     public void Dispose() => _h.Dispose();
 
-    private SceneObject Make(string name, SceneObject? parent, Vector2 size, Vector2 local)
-    {
-        var o = _h.Scene.Create(name, parent);
-        o.Transform.SizeDelta = size;
-        o.Transform.LocalPosition = new Vector3(local, 0);
-        return o;
-    }
+    private SceneObject Make(string name, SceneObject? parent, Vector2 size, Vector2 local) => _h.Scene.Box(name, parent, size, local);
 
     [Fact]
     public void A_tap_on_the_icon_presses_and_clicks_the_button_only()

@@ -11,13 +11,7 @@ public class SceneDrawerTests : IDisposable
 
     public void Dispose() => _h.Dispose();
 
-    private SceneObject Box(string name, SceneObject? parent, Vector2 size, Vector2 local)
-    {
-        var o = _h.Scene.Create(name, parent);
-        o.Transform.SizeDelta = size;
-        o.Transform.LocalPosition = new Vector3(local, 0);
-        return o;
-    }
+    private SceneObject Box(string name, SceneObject? parent, Vector2 size, Vector2 local) => _h.Scene.Box(name, parent, size, local);
 
     private DrawList Draw()
     {

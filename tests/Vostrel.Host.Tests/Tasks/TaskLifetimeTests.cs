@@ -89,7 +89,7 @@ public class TaskLifetimeTests
         Assert.True(other.IsRunning);
         Assert.DoesNotContain("parent went on", log);
         var entries = h.Log.Entries.Where(e => e.Severity == LogSeverity.Exception).ToList();
-        Assert.Equal(2, entries.Count);
+        Assert.Equal(2, entries.Count); // one per throwing routine, not repeated on later frames
         Assert.All(entries, e => Assert.Contains("boom", e.Message));
         Assert.Equal(3, probe.Updates); // the frames went on
     }
