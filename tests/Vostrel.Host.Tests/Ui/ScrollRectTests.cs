@@ -172,4 +172,42 @@ public class ScrollRectTests
         Assert.InRange(v.Bar.Value, 0.24f, 0.26f);
         Assert.InRange(v.Scroll.VerticalNormalizedPosition, 0.24f, 0.26f);
     }
+
+    [Fact]
+    public void A_horizontal_list_maps_its_position_moves_only_sideways_and_takes_the_wheel()
+    {
+        using var ui = new UiScene();
+        var view = ui.Box("PowerupShopList", null, new Vector2(1000, 300));
+        view.AddComponent<Mask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = ui.H.Scene.Create("Content", view).Transform;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        content.SetSize(new Vector2(3000, 300));
+        scroll.Content = content;
+        scroll.Vertical = false;
+        var bar = ui.Box("Bar", null, new Vector2(1000, 30), new Vector2(0, -200)).AddComponent<Scrollbar>();
+        bar.HandleRect = ui.Box("Handle", bar.Owner, Vector2.Zero).Transform;
+        scroll.HorizontalScrollbar = bar;
+        ui.H.Frame();
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 3);
+
+        scroll.HorizontalNormalizedPosition = 0.865f;
+        Assert.Equal(-1730f, content.AnchoredPosition.X, 1);
+        ui.H.Frame();
+        Assert.Equal(0.865f, bar.Value, 3);
+        Assert.Equal(1000f / 3000, bar.Size, 3);
+
+        var at = UiScene.ScreenOf(view);
+        ui.H.Drag(at, at + new Vector2(200, 150), 0.3f, release: false);
+        Assert.InRange(content.AnchoredPosition.X, -1730 + 170, -1730 + 200);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+        ui.H.Input.PointerUp(at + new Vector2(200, 150));
+        scroll.StopMovement();
+        float x = content.AnchoredPosition.X;
+        ui.H.Frame();
+        Assert.Equal(x, content.AnchoredPosition.X, 1);
+        ui.H.Input.Wheel(-1);
+        ui.H.Frame();
+        Assert.Equal(x - scroll.ScrollSensitivity, content.AnchoredPosition.X, 1);
+    }
 }
