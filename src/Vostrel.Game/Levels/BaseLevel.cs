@@ -1,4 +1,6 @@
+using System.Globalization;
 using Vostrel.Game.Common;
+using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Factories;
@@ -7,15 +9,44 @@ using Vostrel.Host;
 
 namespace Vostrel.Game.Levels;
 
-/// <summary>The base of every level definition: moves, colours, colour goals and the starting tiles by cell.</summary>
+/// <summary>The base of every level definition: moves, colours, colour goals, the starting tiles by cell,
+/// the tutorial and the two behaviours that choose blocks and allow drops. A new one is built for every play.</summary>
 public abstract class BaseLevel
 {
+    private int _levelNumber;
     private readonly Dictionary<Cell, IShapeState> _initialStates = new();
+
+    /// <summary>A definition that reads its number from its class name ("Level12" is 12).</summary>
+    protected BaseLevel()
+    {
+    }
+
+    /// <summary>A definition told its number by whoever builds it.</summary>
+    protected BaseLevel(int levelNumber)
+    {
+        _levelNumber = levelNumber;
+    }
+
+    /// <summary>The level's number, from the constructor or else from the class name.</summary>
+    public int LevelNumber
+    {
+        get
+        {
+            if (_levelNumber == 0)
+                _levelNumber = int.Parse(GetType().Name.Replace("Level", ""), NumberStyles.None, CultureInfo.InvariantCulture);
+            return _levelNumber;
+        }
+    }
+
+    /// <summary>The first step of the level's tutorial; none for levels that show the objective card.</summary>
+    public ITip? Tip { get; private set; }
+    public IAcceptBehavior AcceptBehavior { get; private set; } = new DefaultAcceptBehavior();
+    public ISpawnBehavior SpawnBehavior { get; private set; } = new DefaultSpawnBehavior();
 
     public int AmountOfMoves { get; set; }
     /// <summary>The colours in play, 1 to n of <see cref="ShapeColor"/>; readers cap it at six.</summary>
     public int AmountOfColors { get; set; }
-    /// <summary>Tiles of a colour to clear; the objective counts this same map down.</summary>
+    /// <summary>Tiles of a colour to clear, in the order set; the objective counts this same map down.</summary>
     public Dictionary<ShapeColor, int> ClearSpecificColorCount { get; } = new();
 
     public void SetColorCount(ShapeColor color, int count) => ClearSpecificColorCount[color] = count;
@@ -30,8 +61,18 @@ public abstract class BaseLevel
         return state;
     }
 
-    /// <summary>The starting states by cell, in the order they were added.</summary>
+    public void SetTip(ITip tip) => Tip = tip;
+    public void SetAcceptBehavior(IAcceptBehavior acceptBehavior) => AcceptBehavior = acceptBehavior;
+    public void SetSpawnBehavior(ISpawnBehavior spawnBehavior) => SpawnBehavior = spawnBehavior;
+
+    /// <summary>The starting states by cell, in the order they were added. Cells not in it start empty.</summary>
     public Dictionary<Cell, IShapeState> GetInitialStates() => _initialStates;
+
+    /// <summary>Runs after the objective card of a level without a tutorial closes; play waits for it.</summary>
+    public virtual IEnumerator<Wait?> OnPointOutObjectiveTipClosed(LevelScene levelScene)
+    {
+        yield break;
+    }
 
     /// <summary>The board actions run once when play begins: anchors sink and balloons rise before the first block.</summary>
     public IEnumerator<Wait?> ExecuteLevelStartedShapeActions(LevelScene levelScene)
