@@ -43,7 +43,9 @@ public sealed class DesktopRunner : IDisposable
         if (DisplayCheck.FindProblem() is string problem) throw new InvalidOperationException(problem);
         RaylibLog.Attach(log);
         SetConfigFlags(ConfigFlags.ResizableWindow);
+        RaylibLog.OpeningWindow = true;
         InitWindow(options.Width, options.Height, options.Title);
+        RaylibLog.OpeningWindow = false;
         SetWindowMinSize(options.MinWidth, options.MinHeight);
         FitToMonitor(options);
         // Escape is the game's back key, not a quit key.

@@ -14,6 +14,10 @@ public static partial class DisplayCheck
         "Vostrel needs OpenGL, but libGL.so.1 could not be loaded. Install the Mesa OpenGL libraries "
         + "(on Debian or Ubuntu: libgl1 libglx-mesa0 libgl1-mesa-dri).";
 
+    public const string NoWindowMessage =
+        "Vostrel could not open its window: the display offers no usable OpenGL 3.3. Update the graphics driver, "
+        + "or on Linux install the Mesa OpenGL libraries (libgl1 libglx-mesa0 libgl1-mesa-dri).";
+
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
 
