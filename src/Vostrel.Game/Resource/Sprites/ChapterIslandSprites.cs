@@ -196,13 +196,13 @@ public static class ChapterIslandSprites
         b.RoundedRect(new RectF(foot.X - 7 * s, foot.Y, 14 * s, 34 * s), 4 * s, Fill.Linear(foot - new Vector2(7 * s, 0), foot + new Vector2(7 * s, 0), new Color(110, 70, 40), new Color(150, 100, 60)));
         var c = foot + new Vector2(0, 52 * s);
         var ink = new Color(30, 80, 40);
-        b.Circle(c + new Vector2(-16, -4) * s, 26 * s, ink);
-        b.Circle(c + new Vector2(16, -4) * s, 26 * s, ink);
-        b.Circle(c + new Vector2(0, 18) * s, 28 * s, ink);
+        b.Circle(c + new Vector2(-16, -4) * s, 26 * s, ink, 32);
+        b.Circle(c + new Vector2(16, -4) * s, 26 * s, ink, 32);
+        b.Circle(c + new Vector2(0, 18) * s, 28 * s, ink, 32);
         var fill = Fill.Radial(c + new Vector2(-10, 26) * s, 60 * s, new Color(150, 222, 90), new Color(40, 130, 50));
-        b.Circle(c + new Vector2(-16, -4) * s, 23 * s, fill);
-        b.Circle(c + new Vector2(16, -4) * s, 23 * s, fill);
-        b.Circle(c + new Vector2(0, 18) * s, 25 * s, fill);
+        b.Circle(c + new Vector2(-16, -4) * s, 23 * s, fill, 32);
+        b.Circle(c + new Vector2(16, -4) * s, 23 * s, fill, 32);
+        b.Circle(c + new Vector2(0, 18) * s, 25 * s, fill, 32);
         b.Ellipse(c + new Vector2(-8, 30) * s, 10 * s, 6 * s, new Color(255, 255, 255, 70), -20, 20);
     }
 

@@ -101,9 +101,9 @@ public sealed class MeshBuilder
     }
 
     /// <summary>An ellipse, optionally turned (degrees), divided into rings so radial gradients stay smooth.</summary>
-    public void Ellipse(Vector2 c, float rx, float ry, Fill fill, float rotationDeg = 0, int segments = 64)
+    public void Ellipse(Vector2 c, float rx, float ry, Fill fill, float rotationDeg = 0, int segments = 48)
     {
-        int rings = fill.IsSolid ? 1 : 4;
+        int rings = fill.IsSolid ? 1 : 3;
         float rot = rotationDeg * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(rot);
         Vector2 At(float t, float a)
@@ -125,7 +125,7 @@ public sealed class MeshBuilder
         }
     }
 
-    public void Circle(Vector2 c, float r, Fill fill, int segments = 64) => Ellipse(c, r, r, fill, 0, segments);
+    public void Circle(Vector2 c, float r, Fill fill, int segments = 48) => Ellipse(c, r, r, fill, 0, segments);
 
     /// <summary>A band between two radii from angle a0 to a1 (degrees, counter-clockwise from +x).</summary>
     public void Arc(Vector2 c, float r0, float r1, float a0Deg, float a1Deg, Fill fill)
@@ -169,8 +169,8 @@ public sealed class MeshBuilder
         Triangle(a - n, b - n, b + n, fill);
         Triangle(a - n, b + n, a + n, fill);
         if (!roundCaps) return;
-        Circle(a, width * 0.5f, fill, 20);
-        Circle(b, width * 0.5f, fill, 20);
+        Circle(a, width * 0.5f, fill.At(a), 20);
+        Circle(b, width * 0.5f, fill.At(b), 20);
     }
 
     /// <summary>A thick polyline with round joints (open unless <paramref name="closed"/>).</summary>
@@ -188,11 +188,12 @@ public sealed class MeshBuilder
             Triangle(a - nrm, b - nrm, b + nrm, fill);
             Triangle(a - nrm, b + nrm, a + nrm, fill);
         }
-        for (int i = closed ? 0 : 1; i < (closed ? n : n - 1); i++) Circle(pts[i], width * 0.5f, fill, 12);
+        // Round joints take the colour at their point: a plain disc is enough there.
+        for (int i = closed ? 0 : 1; i < (closed ? n : n - 1); i++) Circle(pts[i], width * 0.5f, fill.At(pts[i]), 12);
         if (!closed && n > 0)
         {
-            Circle(pts[0], width * 0.5f, fill, 16);
-            Circle(pts[n - 1], width * 0.5f, fill, 16);
+            Circle(pts[0], width * 0.5f, fill.At(pts[0]), 16);
+            Circle(pts[n - 1], width * 0.5f, fill.At(pts[n - 1]), 16);
         }
     }
 
