@@ -18,6 +18,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private SceneObject? _caretObject;
     private Text? _textComponent;
     private StringBuilder _edit = new();
+    private Key _repeatKey;
+    private float _nextRepeat;
 
     /// <summary>Raised when editing starts.</summary>
     public event Action? OnSelect;
@@ -176,10 +178,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
         foreach (char ch in keys.Typed)
             if (!char.IsControl(ch)) Insert(ch, ref caret);
         if (MultiLine && keys.WentDown(Key.Enter)) Insert('\n', ref caret);
-        if (keys.WentDown(Key.Backspace) && caret > 0) _edit.Remove(--caret, 1);
-        if (keys.WentDown(Key.Delete) && caret < _edit.Length) _edit.Remove(caret, 1);
-        if (keys.WentDown(Key.Left)) caret = Math.Max(0, caret - 1);
-        if (keys.WentDown(Key.Right)) caret = Math.Min(_edit.Length, caret + 1);
+        if (Fires(keys, Key.Backspace) && caret > 0) _edit.Remove(--caret, 1);
+        if (Fires(keys, Key.Delete) && caret < _edit.Length) _edit.Remove(caret, 1);
+        if (Fires(keys, Key.Left)) caret = Math.Max(0, caret - 1);
+        if (Fires(keys, Key.Right)) caret = Math.Min(_edit.Length, caret + 1);
         if (keys.WentDown(Key.Home)) caret = MultiLine ? LineStart(caret) : 0;
         if (keys.WentDown(Key.End)) caret = MultiLine ? LineEnd(caret) : _edit.Length;
         if (caret != _caret) _caretShownAt = Host.Clock.Time;
@@ -190,6 +192,21 @@ public sealed class InputField : Selectable, IPointerClickHandler
             SetValue(_edit.ToString(), notify: true);
             _caret = Math.Min(caret, _value.Length);
         }
+    }
+
+    // Typed characters repeat by themselves; the editing keys repeat here while held.
+    private bool Fires(Keyboard keys, Key k)
+    {
+        float now = Host.Clock.Time;
+        if (keys.WentDown(k))
+        {
+            _repeatKey = k;
+            _nextRepeat = now + 0.45f;
+            return true;
+        }
+        if (_repeatKey != k || !keys.IsHeld(k) || now < _nextRepeat) return false;
+        _nextRepeat = now + 0.04f;
+        return true;
     }
 
     private void Insert(char ch, ref int caret)

@@ -111,9 +111,15 @@ public class InputFieldTests
         var caret = f.Field.TextComponent!.Owner.Find("Caret")!.Transform;
         Assert.Equal(150f - 40 * 1.17f, caret.LocalPosition.Y, 2);
 
+        // Held Backspace repeats after a pause.
+        f.H.Input.KeyDown(Key.Backspace);
+        f.H.Advance(0.5f);
+        f.H.Input.KeyUp(Key.Backspace);
+        f.H.Frame();
+        Assert.Equal("ab\nc", f.Field.Value);
         f.H.Tap(new Vector2(100, 100));
         Assert.False(f.Field.IsEditing);
-        Assert.Equal("end 'ab\ncde'", f.Events[^1]);
+        Assert.Equal("end 'ab\nc'", f.Events[^1]);
     }
 
     [Fact]
