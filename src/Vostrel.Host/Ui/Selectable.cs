@@ -83,6 +83,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnCloned(Component source)
     {
+        // A copy made mid-press starts released, at the size the original has when not pressed.
+        if (_scaled) Transform.LocalScale = _restScale;
         _pressed = false;
         _scaled = false;
     }
