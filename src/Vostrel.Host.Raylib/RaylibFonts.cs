@@ -36,6 +36,10 @@ public sealed class RaylibFonts : IDisposable
     /// <summary>Raylib's size argument for an em size.</summary>
     public float PixelHeight(float emSize, FontStyle style) => emSize * _perEm[(int)style];
 
+    /// <summary>Extra space between letters at a raylib size: none for our fonts; the built-in font is drawn
+    /// with raylib's own spacing, or its letters touch.</summary>
+    public float Spacing(float pixelHeight, FontStyle style) => _owned[(int)style] ? 0 : pixelHeight / 10f;
+
     internal static int[] Codepoints()
     {
         var list = new List<int>(128);

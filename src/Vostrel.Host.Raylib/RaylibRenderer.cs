@@ -127,7 +127,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var font = _fonts.Get(t.Font);
         float size = _fonts.PixelHeight(t.FontSize, t.Font) * s;
         fixed (byte* p = bytes)
-            DrawTextPro(font, (sbyte*)p, ToCanvas(t.TopLeft, height, s), Vector2.Zero, -t.Rotation, size, 0, ToRaylib(t.Color));
+            DrawTextPro(font, (sbyte*)p, ToCanvas(t.TopLeft, height, s), Vector2.Zero, -t.Rotation, size, _fonts.Spacing(size, t.Font), ToRaylib(t.Color));
     }
 
     private static void ApplyScissor(RectF clip, int height, float s)

@@ -12,8 +12,9 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
     {
         if (length <= 0 || fontSize <= 0) return 0;
         var bytes = _buffer.Fill(text.AsSpan(start, length));
+        float size = _fonts.PixelHeight(fontSize, font);
         fixed (byte* p = bytes)
-            return Raylib_cs.Raylib.MeasureTextEx(_fonts.Get(font), (sbyte*)p, _fonts.PixelHeight(fontSize, font), 0).X;
+            return Raylib_cs.Raylib.MeasureTextEx(_fonts.Get(font), (sbyte*)p, size, _fonts.Spacing(size, font)).X;
     }
 
     public float LineHeight(float fontSize, FontStyle font) => _fonts.PixelHeight(fontSize, font);
