@@ -57,6 +57,7 @@ public static class StartScene
         var sound = scene.Create("SoundManager");
         sound.AddComponent<AudioSource>(); // music
         sound.AddComponent<AudioSource>(); // effects
+        sound.AddComponent<SoundManager>();
 
         return application;
     }

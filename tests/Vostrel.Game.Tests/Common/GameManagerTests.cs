@@ -116,6 +116,9 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(ctx.Host.Scene.Find("RootCanvas"), GameManager.RootCanvas);
         Assert.Equal(StartScene.TemporaryContainerName, GameManager.TemporaryContainer!.Name);
         Assert.Equal(1f, GameManager.CanvasScale);
+        var sound = ctx.Host.Scene.Find("/SoundManager")!;
+        Assert.Equal(2, sound.GetComponents<AudioSource>().Count);
+        Assert.Same(sound.GetComponent<SoundManager>(), SoundManager.GetInstance());
 
         // The home role (the loading scene for now) replaced the first loading scene while its switch ran.
         var scenes = ctx.Application.GetComponents<BaseScene>();

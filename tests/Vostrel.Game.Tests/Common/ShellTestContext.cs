@@ -57,6 +57,7 @@ public sealed class ShellTestContext : IDisposable
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
         LevelManager.ResetForTests();
+        SoundManager.ResetForTests();
         ResourceManager.ResetForTests();
         DataManager.ResetForTests();
         GameEvents.ResetForTests();
