@@ -42,7 +42,8 @@ public sealed class DesktopRunner : IDisposable
     {
         if (DisplayCheck.FindProblem() is string problem) throw new InvalidOperationException(problem);
         RaylibLog.Attach(log);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Normal play waits for the display so frames do not tear; smoke runs go as fast as they can.
+        SetConfigFlags(options.Frames == null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         RaylibLog.OpeningWindow = true;
         InitWindow(options.Width, options.Height, options.Title);
         RaylibLog.OpeningWindow = false;
