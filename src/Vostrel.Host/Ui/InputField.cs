@@ -130,12 +130,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
             EndEdit(cancelled: true);
             return;
         }
-        if (pressedElsewhere || !IsInteractable() || (keys.WentDown(Key.Enter) && !MultiLine))
-        {
-            EndEdit(cancelled: false);
-            return;
-        }
-        ApplyKeys(keys);
+        bool interactable = IsInteractable();
+        // What was typed in the frame that ends the edit still counts.
+        if (interactable && !pressedElsewhere) ApplyKeys(keys);
+        if (pressedElsewhere || !interactable || (keys.WentDown(Key.Enter) && !MultiLine)) EndEdit(cancelled: false);
     }
 
     protected internal override void OnUiPass()
