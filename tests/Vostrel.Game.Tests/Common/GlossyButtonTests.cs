@@ -208,6 +208,30 @@ public sealed class GlossyButtonTests : IDisposable
         Assert.Null(plain.Owner.GetComponent<CanvasGroup>());
     }
 
+    [Fact]
+    public void A_template_without_its_parts_still_makes_a_working_button()
+    {
+        var store = _ctx.Headless.Host.Resources;
+        store.ClearCache();
+        ResourceManager.ResetForTests();
+        store.RegisterTemplate(GameResources.GlossyButton.ResourcePath, root =>
+        {
+            root.AddComponent<GlossyButton>();
+            root.AddComponent<Button>();
+            root.AddComponent<HitArea>();
+        });
+        SetCoins(0);
+        int runs = 0;
+
+        var button = Place(new ButtonConfiguration { Text = "GO", Color = ButtonConfiguration.ButtonColor.Blue, CostInCoins = 0, Pulse = true, ShowAdIcon = true, ClickAction = () => runs++ });
+        button.ShowSpinnerAndDisable();
+        button.HideSpinnerAndEnable();
+        TapAt(0);
+
+        Assert.Equal(1, runs);
+        Assert.Empty(_ctx.Log.Messages(LogSeverity.Exception));
+    }
+
     private sealed class GroupContext : IButtonGroupContext
     {
         private bool _pressed;
