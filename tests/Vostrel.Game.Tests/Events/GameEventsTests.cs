@@ -1,5 +1,6 @@
 using Vostrel.Game.Events;
 using Vostrel.Game.Powerups;
+using Vostrel.Game.Shapes;
 
 namespace Vostrel.Game.Tests.Events;
 
@@ -16,11 +17,13 @@ public sealed class GameEventsTests : IDisposable
         GameEvents.OnPowerupUsed += (sender, type) => calls.Add($"first {type} {sender is null}");
         GameEvents.OnPowerupUsed += (sender, type) => calls.Add($"second {type} {sender is null}");
         GameEvents.OnPointsEarned += (_, points) => calls.Add($"points {points}");
+        GameEvents.OnMoveCompleted += (sender, cme) => calls.Add($"move {cme.Trigger} {sender is null}");
 
         GameEvents.InvokePowerupUsed(PowerupType.ColorBomb);
         GameEvents.InvokePointsEarned(50);
+        GameEvents.InvokeMoveCompleted(new CurrentMoveEvents(CheckAdjacenciesTriggerType.DropAccepted));
 
-        Assert.Equal(new[] { "first ColorBomb True", "second ColorBomb True", "points 50" }, calls);
+        Assert.Equal(new[] { "first ColorBomb True", "second ColorBomb True", "points 50", "move DropAccepted True" }, calls);
     }
 
     [Fact]
@@ -28,6 +31,7 @@ public sealed class GameEventsTests : IDisposable
     {
         GameEvents.InvokeLevelPassed(new LevelPassedSummary());
         GameEvents.InvokeLevelFailed(new LevelFailedSummary());
+        GameEvents.InvokeMoveCompleted(new CurrentMoveEvents(CheckAdjacenciesTriggerType.LevelStarted));
         GameEvents.InvokePointsEarned(10);
         GameEvents.InvokePowerupUsed(PowerupType.Swap);
     }
