@@ -172,6 +172,14 @@ public sealed class SoundManager : Component
         };
         if (!_musicSource.Alive()) return;
         bool playing = _musicSource!.IsPlaying;
+        if (playing && _musicSource.PlayingClip == clip && _musicChosen != clip)
+        {
+            // Asked back for the music still playing while a fade to another one runs: keep it, at full volume.
+            _fadeTask?.Stop();
+            _musicChosen = clip;
+            _musicSource.Volume = DefaultMusicVolume;
+            return;
+        }
         var current = _musicChosen ?? (playing ? _musicSource.PlayingClip : null);
         if (current == clip && (playing || _fadeTask is { IsRunning: true })) return;
         Utils.Log("Switching background music to " + clip.Name + "...");

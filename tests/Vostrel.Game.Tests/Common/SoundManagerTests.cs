@@ -143,6 +143,23 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(SoundManager.DefaultMusicVolume, music.Volume, 3);
     }
 
+    [Fact]
+    public void Asking_back_for_the_playing_music_during_a_fade_keeps_it()
+    {
+        var (sound, music, _) = Start();
+        sound.SetBackgroundMusic(SoundManager.BackgroundMusic.Menu);
+        _ctx.Advance(2.2f);
+        sound.SetBackgroundMusic(SoundManager.BackgroundMusic.Jungle);
+        _ctx.Advance(0.5f);
+        sound.SetBackgroundMusic(SoundManager.BackgroundMusic.Menu);
+        _ctx.Advance(2.5f);
+
+        Assert.Equal("BackgroundMenu", music.PlayingClip?.Name);
+        Assert.Single(Audio.Played, p => p.Clip == "BackgroundMenu");
+        Assert.DoesNotContain(Audio.Played, p => p.Clip == "BackgroundJungle");
+        Assert.Equal(SoundManager.DefaultMusicVolume, music.Volume, 3);
+    }
+
     [Theory]
     [InlineData(1, "BackgroundJungle")]
     [InlineData(2, "BackgroundJungle")]
