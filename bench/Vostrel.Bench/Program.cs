@@ -4,6 +4,13 @@ namespace Vostrel.Bench;
 
 public static class Program
 {
-    /// <summary>Pick benchmarks on the command line, e.g. <c>--filter *Frame*</c>, or add <c>--job short</c> for a quick run.</summary>
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>Pick benchmarks on the command line, e.g. <c>--filter *Frame*</c>, or add <c>--job short</c> for a quick run.
+    /// <c>window [frames]</c> times the board scene in a real window instead.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "window")
+            return WindowBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 600);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }
