@@ -1,11 +1,16 @@
 using Vostrel.Game.Common;
+using Vostrel.Host;
 
 namespace Vostrel.Game.Scenes;
 
 /// <summary>Shown while the game starts.</summary>
 public sealed class LoadingScene : BaseScene
 {
-    protected override void OnStart() => Utils.Log("LoadingScene loaded");
+    protected override void OnStart()
+    {
+        Utils.Log("LoadingScene loaded");
+        if (Wrapper.Alive()) LoadingSceneView.Build(Wrapper!);
+    }
 
     public override void Unload()
     {
