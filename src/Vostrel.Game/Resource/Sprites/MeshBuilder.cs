@@ -162,13 +162,7 @@ public sealed class MeshBuilder
     /// <summary>A thick line with round ends.</summary>
     public void Line(Vector2 a, Vector2 b, float width, Fill fill, bool roundCaps = true)
     {
-        var d = b - a;
-        float len = d.Length();
-        if (len < 1e-5f) return;
-        var n = new Vector2(-d.Y, d.X) / len * (width * 0.5f);
-        Triangle(a - n, b - n, b + n, fill);
-        Triangle(a - n, b + n, a + n, fill);
-        if (!roundCaps) return;
+        if (!Band(a, b, width, fill) || !roundCaps) return;
         Circle(a, width * 0.5f, fill.At(a), 20);
         Circle(b, width * 0.5f, fill.At(b), 20);
     }
@@ -178,16 +172,7 @@ public sealed class MeshBuilder
     {
         int n = pts.Length;
         int segs = closed ? n : n - 1;
-        for (int i = 0; i < segs; i++)
-        {
-            Vector2 a = pts[i], b = pts[(i + 1) % n];
-            var d = b - a;
-            float len = d.Length();
-            if (len < 1e-5f) continue;
-            var nrm = new Vector2(-d.Y, d.X) / len * (width * 0.5f);
-            Triangle(a - nrm, b - nrm, b + nrm, fill);
-            Triangle(a - nrm, b + nrm, a + nrm, fill);
-        }
+        for (int i = 0; i < segs; i++) Band(pts[i], pts[(i + 1) % n], width, fill);
         // Round joints take the colour at their point: a plain disc is enough there.
         for (int i = closed ? 0 : 1; i < (closed ? n : n - 1); i++) Circle(pts[i], width * 0.5f, fill.At(pts[i]), 12);
         if (!closed && n > 0)
@@ -198,6 +183,18 @@ public sealed class MeshBuilder
     }
 
     public void Stroke(IReadOnlyList<Vector2> pts, float width, Fill fill, bool closed = false) => Stroke(ToArray(pts), width, fill, closed);
+
+    // A straight band of the given width from a to b; false when the two points coincide.
+    private bool Band(Vector2 a, Vector2 b, float width, Fill fill)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (len < 1e-5f) return false;
+        var n = new Vector2(-d.Y, d.X) / len * (width * 0.5f);
+        Triangle(a - n, b - n, b + n, fill);
+        Triangle(a - n, b + n, a + n, fill);
+        return true;
+    }
 
     // ----- Point helpers -----
 
