@@ -89,6 +89,8 @@ public static class MusicLibrary
                 if (b == bars - 1 && e >= 4) note = e == 4 ? s.Scale[0] : -1;
                 if (b is 2 or 3 && note >= 0 && e == 6) note = s.Scale[Math.Min(s.Scale.Length - 1, Array.IndexOf(s.Scale, note) + 1)];
                 if (note < 0) continue;
+                // On the beat the tune lands on a note of the bar's chord, so it never rubs against the harmony.
+                if (e % 2 == 0) note = NearestChordTone(note, s.Chords[b % s.Chords.Length]);
                 float t = b * bar + e * beat / 2 + (e % 2 == 1 ? s.Swing * beat : 0);
                 float f = Synth.Note(note);
                 float amp = s.Lead == Wave.Saw ? 0.07f : 0.16f;
@@ -114,6 +116,21 @@ public static class MusicLibrary
         }
         notes[15] = -1;
         return notes;
+    }
+
+    private static int NearestChordTone(int note, int[] chord)
+    {
+        int best = note, bestDistance = int.MaxValue;
+        for (int k = 1; k < chord.Length; k++)
+        {
+            for (int octave = -24; octave <= 24; octave += 12)
+            {
+                int candidate = chord[k] + octave;
+                int distance = Math.Abs(candidate - note);
+                if (distance < bestDistance) (best, bestDistance) = (candidate, distance);
+            }
+        }
+        return best;
     }
 
     internal static void ClearForTests()
