@@ -37,7 +37,8 @@ public static class DesktopGame
                 Remote = remote, Input = window.Input, Audio = window.Audio, Renderer = window.Renderer,
                 TextMeasurer = window.TextMeasurer, ScreenWidth = window.Width, ScreenHeight = window.Height,
             });
-            if (options.Demo) DemoScene.Build(host);
+            if (options.Gallery == "tiles") Vostrel.Game.Shapes.Visuals.TileGallery.Build(host);
+            else if (options.Demo) DemoScene.Build(host);
             else StartScene.Build(host, options);
             return window.Run(host, remote.Poll);
         }

@@ -5,11 +5,11 @@ using Vostrel.Game.Config;
 namespace Vostrel;
 
 /// <summary>Reads the command line: --frames N, --screenshot FILE.png, --level N, --config development|testing|production
-/// (each also as --name=value), --demo, and --help.</summary>
+/// (each also as --name=value), --demo, --gallery tiles, and --help.</summary>
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Vostrel [--frames N] [--screenshot FILE.png] [--level N] [--config development|testing|production] [--demo]";
+        "Usage: Vostrel [--frames N] [--screenshot FILE.png] [--level N] [--config development|testing|production] [--demo] [--gallery tiles]";
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says which one and why.
     /// <paramref name="help"/> is set when help was asked for.</summary>
@@ -39,7 +39,7 @@ public static class LaunchOptionsParser
                 options = options with { Demo = true };
                 continue;
             }
-            if (name is not ("--frames" or "--screenshot" or "--level" or "--config"))
+            if (name is not ("--frames" or "--screenshot" or "--level" or "--config" or "--gallery"))
             {
                 error = $"Unknown option '{arg}'.";
                 return false;
@@ -62,6 +62,10 @@ public static class LaunchOptionsParser
                 case "--level":
                     if (!TryPositive(value, out int level)) { error = $"--level needs a level number of at least 1, not '{value}'."; return false; }
                     options = options with { Level = level };
+                    break;
+                case "--gallery":
+                    if (value != "tiles") { error = $"--gallery needs tiles, not '{value}'."; return false; }
+                    options = options with { Gallery = value };
                     break;
                 case "--screenshot":
                     if (string.IsNullOrWhiteSpace(value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     public ConfigurationBuildMode? Configuration { get; init; }
     /// <summary>Show the host demonstration scene instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>Show a developer gallery instead of the game ("tiles").</summary>
+    public string? Gallery { get; init; }
 
     /// <summary>The options of this run; the program sets them before the game starts.</summary>
     public static LaunchOptions Current { get; set; } = new();

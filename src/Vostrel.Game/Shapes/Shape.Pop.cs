@@ -66,7 +66,7 @@ public partial class Shape
             _popPointsText!.Value = points.ToString(CultureInfo.InvariantCulture);
         }
         yield return Wait.Seconds(0.05f);
-        TileSounds.PlayFireExplosion();
+        SoundManager.GetInstance().PlayFireExplosion();
         var explosion = ShapeEffects.ShowExplosion(levelScene, GameResources.HexagonFireExplosion, LocalPosition);
         if (explosion != null)
         {

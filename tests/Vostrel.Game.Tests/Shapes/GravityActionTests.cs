@@ -69,7 +69,7 @@ public class GravityActionTests
         Assert.Empty(CellsOf(board, ShapeStateType.Balloon));
         Assert.Equal(0, board.Objective.SpecialTileCount[ShapeStateType.Balloon]);
         Assert.Equal(100, board.Objective.GetScore());
-        Assert.Contains("BalloonPop", TileSoundsPlayed());
+        Assert.Contains(board.Headless.Audio.Played, p => p.Clip == "BalloonPop");
     }
 
     [Fact]
@@ -95,6 +95,4 @@ public class GravityActionTests
     }
 
     private static void Animate(BoardFixture board, IEnumerator<Vostrel.Host.Wait?> task) => Vostrel.Game.Common.Animate.StartTimedTask(task);
-
-    private static List<string> TileSoundsPlayed() => typeof(Shape).Assembly.GetType("Vostrel.Game.Shapes.TileSounds")!.GetField("Played")!.GetValue(null) as List<string> ?? new();
 }

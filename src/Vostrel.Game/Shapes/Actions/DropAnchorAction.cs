@@ -26,7 +26,7 @@ public class DropAnchorAction : GravityAction<AnchorShapeState>
 
     protected override void OnLanded(Shape target)
     {
-        TileSounds.PlayAnchorImpact();
+        SoundManager.GetInstance().PlayAnchorImpact();
         Animate.StartTimedTask(target.WobblePopAnimation());
     }
 

@@ -23,7 +23,7 @@ public class FloatBalloonAction : GravityAction<BalloonShapeState>
 
     protected override void OnLandedAtEdge(Shape target)
     {
-        TileSounds.PlayBalloonPop();
+        SoundManager.GetInstance().PlayBalloonPop();
         Animate.StartTimedTask(target.Pop(_levelScene, 10, 0f, null, null));
     }
 

@@ -1,3 +1,4 @@
+using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes.Factories;
 
@@ -10,7 +11,7 @@ public class AnchorShapeState : GravityShapeState
     protected override string KindName => "anchor";
     protected override ResourceTemplate LookTemplate => GameResources.HexagonAnchor;
     protected override ResourceTemplate PiecesTemplate => GameResources.HexagonAnchorPieces;
-    protected override void PlayBreakSound() => TileSounds.PlayAnchorBreak();
+    protected override void PlayBreakSound() => SoundManager.GetInstance().PlayAnchorBreak();
 
     public override IShapeState Clone(Shape shape) => CloneOnto<AnchorShapeState>(shape);
 }

@@ -1,3 +1,4 @@
+using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes.Factories;
@@ -16,8 +17,8 @@ public class FireFlaskShapeState : BreakingShapeState<FireFlaskShapeState>
     protected override ResourceTemplate LookTemplate => GameResources.HexagonFireFlask;
     protected override ResourceTemplate PiecesTemplate => GameResources.HexagonFireFlaskPieces;
     protected override ResourceTemplate ExplosionTemplate => GameResources.HexagonFireFlaskExplosion;
-    protected override void PlayCrackSound() => TileSounds.PlayBreakingGlass();
-    protected override void PlayExplosionSound() => TileSounds.PlayFireFlaskExplosion();
+    protected override void PlayCrackSound() => SoundManager.GetInstance().PlayBreakingGlass();
+    protected override void PlayExplosionSound() => SoundManager.GetInstance().PlayFireFlaskExplosion();
 
     public override IShapeState Clone(Shape shape) => CloneOnto<FireFlaskShapeState>(shape);
 

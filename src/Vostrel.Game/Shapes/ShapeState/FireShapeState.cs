@@ -25,7 +25,7 @@ public class FireShapeState : SpecialShapeState
 
     public override void Pop(LevelScene levelScene, int groupSize)
     {
-        TileSounds.PlayFireExplosion();
+        SoundManager.GetInstance().PlayFireExplosion();
         ShapeEffects.ShowExplosion(levelScene, GameResources.HexagonFireExplosion, Shape.LocalPosition);
         Animate.StartTimedTask(Shape.ScaleDownPopAnimation(levelScene, GameResources.HexagonFire));
         ClearSpecialTile(levelScene);

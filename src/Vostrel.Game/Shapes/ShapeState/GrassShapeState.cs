@@ -23,7 +23,7 @@ public class GrassShapeState : SpecialShapeState
 
     public override void Pop(LevelScene levelScene, int groupSize)
     {
-        TileSounds.PlayGrass();
+        SoundManager.GetInstance().PlayGrass();
         Animate.StartTimedTask(Shape.PiecesPopAnimation(levelScene, GameResources.HexagonGrassPieces));
         ClearSpecialTile(levelScene);
     }

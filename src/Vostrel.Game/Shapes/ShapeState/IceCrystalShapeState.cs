@@ -21,8 +21,8 @@ public class IceCrystalShapeState : BreakingShapeState<IceCrystalShapeState>
     protected override ResourceTemplate LookTemplate => GameResources.HexagonIceCrystal;
     protected override ResourceTemplate PiecesTemplate => GameResources.HexagonIceCrystalPieces;
     protected override ResourceTemplate ExplosionTemplate => GameResources.HexagonIceCrystalExplosion;
-    protected override void PlayCrackSound() => TileSounds.PlayIceCrystal();
-    protected override void PlayExplosionSound() => TileSounds.PlayFireExplosion();
+    protected override void PlayCrackSound() => SoundManager.GetInstance().PlayIceCrystal();
+    protected override void PlayExplosionSound() => SoundManager.GetInstance().PlayFireExplosion();
 
     // The clone is not mirrored.
     public override IShapeState Clone(Shape shape) => CloneOnto<IceCrystalShapeState>(shape);

@@ -58,7 +58,7 @@ public class IceShapeState : BaseShapeState, IColorableShapeState
     public override void Pop(LevelScene levelScene, int groupSize)
     {
         _amountOfHits++;
-        TileSounds.PlayIce();
+        SoundManager.GetInstance().PlayIce();
         if (_amountOfHits < 2)
         {
             Animate.StartTimedTask(Shape.WobblePopAnimation());

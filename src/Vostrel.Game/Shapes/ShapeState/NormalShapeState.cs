@@ -57,7 +57,7 @@ public class NormalShapeState : BaseShapeState, IColorableShapeState
     public override void Pop(LevelScene levelScene, int groupSize)
     {
         ObjectiveOf(levelScene)?.DecreaseSpecificColorCount(_color);
-        TileSounds.PlayPop();
+        SoundManager.GetInstance().PlayPop();
         var dummy = SceneObjectFactory.CreateChild(levelScene.Field.DummiesContainer, GameResources.Hexagon);
         var dummyShape = dummy?.GetComponent<Shape>();
         if (dummyShape != null)

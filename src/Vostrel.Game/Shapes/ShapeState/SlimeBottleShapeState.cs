@@ -21,8 +21,8 @@ public class SlimeBottleShapeState : BreakingShapeState<SlimeBottleShapeState>
     protected override ResourceTemplate LookTemplate => GameResources.HexagonSlimeBottle;
     protected override ResourceTemplate PiecesTemplate => GameResources.HexagonSlimeBottlePieces;
     protected override ResourceTemplate ExplosionTemplate => GameResources.HexagonSlimeBottleExplosion;
-    protected override void PlayCrackSound() => TileSounds.PlayBreakingGlass();
-    protected override void PlayExplosionSound() => TileSounds.PlayFireExplosion();
+    protected override void PlayCrackSound() => SoundManager.GetInstance().PlayBreakingGlass();
+    protected override void PlayExplosionSound() => SoundManager.GetInstance().PlayFireExplosion();
 
     // The clone's count is 0.
     public override IShapeState Clone(Shape shape) => CloneOnto<SlimeBottleShapeState>(shape);

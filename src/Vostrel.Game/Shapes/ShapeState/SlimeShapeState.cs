@@ -44,11 +44,11 @@ public class SlimeShapeState : SpecialShapeState
         RefreshCount();
         if (_slimeCount > 0)
         {
-            TileSounds.PlaySlime();
+            SoundManager.GetInstance().PlaySlime();
             Animate.StartTimedTask(Shape.WobblePopAnimation());
             return;
         }
-        TileSounds.PlaySlime2();
+        SoundManager.GetInstance().PlaySlime2();
         Animate.StartTimedTask(Shape.PiecesPopAnimation(levelScene, GameResources.HexagonSlimePieces));
         ClearSpecialTile(levelScene);
     }

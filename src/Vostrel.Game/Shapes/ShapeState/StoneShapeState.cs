@@ -1,3 +1,4 @@
+using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes.Visuals;
 
@@ -10,7 +11,7 @@ public class StoneShapeState : StagedShapeState<StoneShapeState>
     protected override ResourceTemplate LookTemplate => GameResources.HexagonStone;
     protected override ResourceTemplate PiecesTemplate => GameResources.HexagonStonePieces;
     protected override int HitsToBreak => 3;
-    protected override void PlayHitSound() => TileSounds.PlayStone();
+    protected override void PlayHitSound() => SoundManager.GetInstance().PlayStone();
 
     protected override void ShowHits()
     {

@@ -1,3 +1,4 @@
+using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes.Visuals;
 
@@ -10,7 +11,7 @@ public class WoodShapeState : StagedShapeState<WoodShapeState>
     protected override ResourceTemplate LookTemplate => GameResources.HexagonWood;
     protected override ResourceTemplate PiecesTemplate => GameResources.HexagonWoodPieces;
     protected override int HitsToBreak => 2;
-    protected override void PlayHitSound() => TileSounds.PlayWood();
+    protected override void PlayHitSound() => SoundManager.GetInstance().PlayWood();
 
     protected override void ShowHits()
     {

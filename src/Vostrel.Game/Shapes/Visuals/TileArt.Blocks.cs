@@ -84,10 +84,11 @@ public static partial class TileArt
     /// <summary>The ice over a coloured tile; the tile itself is the look's tinted root.</summary>
     private static void IceGlaze(DrawContext ctx, Vector2 c, float r, bool cracked)
     {
-        ctx.FillRegularGradient(c, 6, r * 0.98f, 0, new Color(220, 244, 255, 110), new Color(200, 236, 255, 200));
-        ctx.StrokeRegular(c, 6, r * 0.9f, 0, r * 0.09f, new Color(235, 250, 255, 230));
-        Poly(ctx, c, r, new Color(255, 255, 255, 120), -0.62f, 0.2f, -0.3f, 0.72f, -0.12f, 0.72f, -0.5f, 0.02f);
-        Poly(ctx, c, r, new Color(255, 255, 255, 90), 0.1f, -0.7f, 0.45f, -0.1f, 0.55f, -0.2f, 0.25f, -0.72f);
+        ctx.FillRegularGradient(c, 6, r * 0.98f, 0, new Color(210, 240, 255, 10), new Color(190, 232, 255, 90));
+        ctx.StrokeRegular(c, 6, r * 0.91f, 0, r * 0.08f, new Color(225, 246, 255, 235));
+        ctx.StrokeRegular(c, 6, r * 0.78f, 0, r * 0.03f, new Color(255, 255, 255, 120));
+        Poly(ctx, c, r, new Color(255, 255, 255, 150), -0.62f, 0.2f, -0.3f, 0.72f, -0.17f, 0.72f, -0.52f, 0.06f);
+        Poly(ctx, c, r, new Color(255, 255, 255, 110), 0.15f, -0.7f, 0.45f, -0.18f, 0.52f, -0.26f, 0.27f, -0.72f);
         ctx.FillStar(P(c, r, 0.42f, 0.42f), 4, r * 0.13f, r * 0.035f, 0, Color.White, Color.White);
         if (!cracked) return;
         var crack = new Color(255, 255, 255, 240);
@@ -99,6 +100,12 @@ public static partial class TileArt
             Crack(ctx, c, r, w, col, -0.35f, 0.1f, -0.25f, 0.6f);
             Crack(ctx, c, r, w, col, 0.3f, 0.05f, 0.45f, 0.55f);
         }
+    }
+
+    private static void IceBlock(DrawContext ctx, Vector2 c, float r)
+    {
+        BevelHex(ctx, c, r, new Color(170, 222, 248));
+        IceGlaze(ctx, c, r, true);
     }
 
     /// <summary>A frosty tile holding a blue six-pointed crystal.</summary>

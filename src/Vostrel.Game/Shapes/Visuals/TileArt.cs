@@ -26,6 +26,7 @@ public static partial class TileArt
             case TileLook.StoneBroken: Stone(ctx, c, r, 2); break;
             case TileLook.IceGlaze: IceGlaze(ctx, c, r, false); break;
             case TileLook.IceGlazeCracked: IceGlaze(ctx, c, r, true); break;
+            case TileLook.IceBlock: IceBlock(ctx, c, r); break;
             case TileLook.IceCrystal: IceCrystal(ctx, c, r, false); break;
             case TileLook.IceCrystalCracked: IceCrystal(ctx, c, r, true); break;
             case TileLook.Fire: Fire(ctx, c, r, time); break;
@@ -63,9 +64,9 @@ public static partial class TileArt
 
     private static void EmptyCell(DrawContext ctx, Vector2 c, float r)
     {
-        ctx.FillRegular(c, 6, r, 0, new Color(24, 30, 58, 150));
-        ctx.FillRegularGradient(c, 6, r * 0.9f, 0, new Color(58, 68, 110, 120), new Color(40, 48, 86, 140));
-        ctx.StrokeRegular(c, 6, r * 0.92f, 0, r * 0.03f, new Color(120, 136, 190, 70));
+        ctx.FillRegular(c, 6, r, 0, new Color(18, 22, 48, 170));
+        ctx.FillRegularGradient(c, 6, r * 0.9f, 0, new Color(44, 52, 96, 170), new Color(64, 74, 124, 170));
+        ctx.StrokeRegular(c, 6, r * 0.9f, 0, r * 0.035f, new Color(140, 156, 214, 110));
     }
 
     /// <summary>A plain tile of a colour with that colour's symbol, so colours differ also without colour vision.</summary>

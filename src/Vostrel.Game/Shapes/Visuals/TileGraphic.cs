@@ -19,7 +19,8 @@ public class TileGraphic : Graphic
     public override void Draw(DrawContext ctx)
     {
         var rect = Transform.Rect;
-        float s = MathF.Min(rect.Width / 160f, rect.Height / 140f);
+        // A connector bar is sized by its length; everything else by the cell it fills.
+        float s = Look == TileLook.PopConnection ? rect.Height / 150f : MathF.Min(rect.Width / 160f, rect.Height / 140f);
         if (s <= 0) s = 1;
         var c = rect.Center;
         float t = Owner.Host.Clock.Time;

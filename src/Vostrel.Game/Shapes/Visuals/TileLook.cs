@@ -13,6 +13,8 @@ public enum TileLook
     StoneBroken,
     IceGlaze,
     IceGlazeCracked,
+    /// <summary>Cracked ice on its own, without the tile under it (its pieces).</summary>
+    IceBlock,
     IceCrystal,
     IceCrystalCracked,
     Fire,

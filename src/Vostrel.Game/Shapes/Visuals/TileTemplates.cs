@@ -88,7 +88,7 @@ public static class TileTemplates
         Pieces(store, "Tiles/HexagonGrassPieces", TileLook.Grass);
         Pieces(store, "Tiles/HexagonWoodPieces", TileLook.WoodCracked);
         Pieces(store, "Tiles/HexagonStonePieces", TileLook.StoneBroken);
-        Pieces(store, "Tiles/HexagonIcePieces", TileLook.IceGlazeCracked);
+        Pieces(store, "Tiles/HexagonIcePieces", TileLook.IceBlock);
         Pieces(store, "Tiles/HexagonIceCrystalPieces", TileLook.IceCrystalCracked);
         Pieces(store, "Tiles/HexagonSlimePieces", TileLook.Slime);
         Pieces(store, "Tiles/HexagonSlimeBottlePieces", TileLook.SlimeBottleCracked);
@@ -96,10 +96,10 @@ public static class TileTemplates
         Pieces(store, "Tiles/HexagonAnchorPieces", TileLook.Anchor);
         Pieces(store, "Tiles/HexagonBalloonPieces", TileLook.Balloon);
 
-        Explosion(store, "Tiles/HexagonFireExplosion", new Color(255, 236, 170), new Color(255, 130, 40), new Color(255, 80, 30), false, 1f);
-        Explosion(store, "Tiles/HexagonFireFlaskExplosion", new Color(255, 240, 180), new Color(255, 110, 30), new Color(255, 170, 40), false, 1.4f);
-        Explosion(store, "Tiles/HexagonIceCrystalExplosion", new Color(235, 250, 255), new Color(120, 200, 250), new Color(190, 235, 255), true, 1.3f);
-        Explosion(store, "Tiles/HexagonSlimeBottleExplosion", new Color(220, 255, 170), new Color(110, 200, 60), new Color(80, 170, 40), false, 1.3f);
+        Explosion(store, "Tiles/HexagonFireExplosion", new Color(255, 236, 170), new Color(255, 130, 40), FireBits, 1f);
+        Explosion(store, "Tiles/HexagonFireFlaskExplosion", new Color(255, 240, 180), new Color(255, 110, 30), FlaskBits, 1.4f);
+        Explosion(store, "Tiles/HexagonIceCrystalExplosion", new Color(235, 250, 255), new Color(120, 200, 250), IceBits, 1.3f);
+        Explosion(store, "Tiles/HexagonSlimeBottleExplosion", new Color(220, 255, 170), new Color(110, 200, 60), SlimeBits, 1.3f);
 
         store.RegisterTemplate("Tiles/ObjectiveItem", BuildObjectiveItem);
         RegisterPopEffects(store);
@@ -152,7 +152,7 @@ public static class TileTemplates
             text.Wrap = false;
             bombPart.Tile = tileImage;
             bombPart.Text = text;
-            bomb.AddComponent<BombIntro>();
+            AddBombClips(bomb);
             visual.Bomb = bombPart;
         });
     }
@@ -214,11 +214,41 @@ public static class TileTemplates
         (children.FirstChild, children.SecondChild, children.ThirdChild, children.FourthChild) = (pieces[0], pieces[1], pieces[2], pieces[3]);
     });
 
-    private static void Explosion(ResourceStore store, string path, Color core, Color ring, Color bits, bool shards, float size) => store.RegisterTemplate(path, root =>
+    private static readonly ParticleBurst FireBits = new()
+    {
+        Shape = ParticleShape.Circle, SpeedMin = 180, SpeedMax = 420, Gravity = new Vector2(0, -500), Drag = 1.5f, SizeMin = 6, SizeMax = 13,
+        Colors = new[] { new Color(255, 90, 30), new Color(255, 170, 40), new Color(255, 230, 120) },
+    };
+    private static readonly ParticleBurst FlaskBits = FireBits with { SpeedMax = 560, SizeMax = 16 };
+    private static readonly ParticleBurst IceBits = new()
+    {
+        Shape = ParticleShape.HexShard, SpeedMin = 200, SpeedMax = 460, Gravity = new Vector2(0, -700), Drag = 1f, SizeMin = 7, SizeMax = 14,
+        SpinMin = 180, SpinMax = 540, Colors = new[] { new Color(200, 240, 255), Color.White, new Color(130, 200, 250) },
+    };
+    private static readonly ParticleBurst SlimeBits = new()
+    {
+        Shape = ParticleShape.Circle, SpeedMin = 160, SpeedMax = 380, Gravity = new Vector2(0, -900), Drag = 0.8f, SizeMin = 8, SizeMax = 15,
+        Colors = new[] { new Color(110, 200, 60), new Color(160, 235, 90), new Color(70, 150, 40) },
+    };
+
+    private static void Explosion(ResourceStore store, string path, Color core, Color ring, ParticleBurst bits, float size) => store.RegisterTemplate(path, root =>
     {
         var g = Size(root, CellSize * size).AddComponent<ExplosionGraphic>();
-        (g.Core, g.Ring, g.Bits, g.Shards, g.Size) = (core, ring, bits, shards, size);
+        (g.Core, g.Ring, g.Bits, g.Size) = (core, ring, bits, size);
+        Child(root, "Bits", CellSize).AddComponent<Particles>();
     });
+
+    // The bomb pops up with an overshoot, reports that it has settled, then breathes until it is removed.
+    private static void AddBombClips(SceneObject bomb)
+    {
+        var player = bomb.AddComponent<ClipPlayer>();
+        player.Add(new AnimationClip("Appear",
+            new[] { new ClipTrack("", ClipProperty.Scale, ClipInterpolation.Smooth, (0f, 0f), (0.3f, 1.18f), (0.45f, 0.94f), (0.55f, 1f)) },
+            new[] { new ClipEvent(0.55f, o => { o.GetComponent<CollateralDamageActionVisualBomb>()?.AnimationIdle(); o.GetComponent<ClipPlayer>()?.Play("Idle"); }) }));
+        player.Add(new AnimationClip("Idle",
+            new[] { new ClipTrack("", ClipProperty.Scale, ClipInterpolation.Smooth, (0f, 1f), (0.4f, 1.06f), (0.8f, 1f)) }, loop: true));
+        player.AutoPlay = "Appear";
+    }
 
     private static TileGraphic Look(SceneObject root, TileLook look)
     {

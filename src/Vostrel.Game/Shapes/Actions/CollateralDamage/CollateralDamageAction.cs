@@ -37,7 +37,7 @@ public class CollateralDamageAction : IShapeAction
         targets = targets.Take(_targetsToHit).ToList();
         if (targets.Count == 0) yield break;
 
-        TileSounds.PlaySuccess2();
+        SoundManager.GetInstance().PlaySuccess2();
         var parent = GameManager.TemporaryContainer.Alive() ? GameManager.TemporaryContainer! : _levelScene.Field.EffectsInFrontContainer;
         var bomb = SceneObjectFactory.CreateChild(parent, GameResources.PopCollateralDamage);
         bomb.Transform.LocalPosition = new Vector3(_baryCenter, 0);
@@ -71,7 +71,7 @@ public class CollateralDamageAction : IShapeAction
                 projectile.Transform.LocalPosition = new Vector3(at, 0);
             }));
             Animate.StartTimedTask(Animate.FadeOutAndDestroy(projectile, 0.2f));
-            TileSounds.PlayBomb();
+            SoundManager.GetInstance().PlayBomb();
             ShapeEffects.ShowExplosion(_levelScene, GameResources.HexagonFireExplosion, target.LocalPosition);
             _cme.RegisterPoppedTile(target);
             yield return Wait.For(target.Pop(_levelScene, _groupSize, 0f, null, null));

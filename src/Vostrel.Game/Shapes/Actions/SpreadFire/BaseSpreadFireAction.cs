@@ -25,7 +25,7 @@ public abstract class BaseSpreadFireAction : IShapeAction
         }
         _levelScene.SetObjectiveState(objective);
         Animate.StartTimedTask(fire.ScaleInWobbly());
-        TileSounds.PlayFireIgnition();
+        SoundManager.GetInstance().PlayFireIgnition();
         yield return Wait.Seconds(0.7f);
     }
 
