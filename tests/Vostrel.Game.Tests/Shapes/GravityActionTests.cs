@@ -95,4 +95,27 @@ public class GravityActionTests
     }
 
     private static void Animate(BoardFixture board, IEnumerator<Vostrel.Host.Wait?> task) => Vostrel.Game.Common.Animate.StartTimedTask(task);
+
+    [Theory]
+    [InlineData(true, 2, 3, 2, 7)]   // four rows down: 4 × 0.15 + 0.3 s
+    [InlineData(false, 6, 5, 6, 1)]  // four rows up, under a coloured top cell
+    public void A_piece_lands_after_0_15_s_a_row_plus_0_3_s(bool anchor, int col, int row, int toCol, int toRow)
+    {
+        using var board = new BoardFixture(level =>
+        {
+            if (anchor) level.AddShape<AnchorShapeState>(col, row);
+            else level.AddShape<BalloonShapeState>(col, row);
+        });
+        if (!anchor) board.Paint(ShapeColor.Red, (6, 0));
+        IShapeAction action = anchor ? new DropAnchorAction(board.Scene) : new FloatBalloonAction(board.Scene);
+        Vostrel.Game.Common.Animate.StartTimedTask(action.Execute());
+        board.Headless.Advance(0.85f);
+        Assert.True(board.StateAt(toCol, toRow).IsEmpty);
+        Assert.Equal(0, board.Objective.GetScore());
+        board.Headless.Advance(0.1f);
+        // The anchor lands on the bottom cell and breaks at once; the balloon stops under the red tile.
+        if (anchor) Assert.Equal(100, board.Objective.GetScore());
+        else Assert.IsType<BalloonShapeState>(board.StateAt(toCol, toRow));
+        Assert.True(board.StateAt(col, row).IsEmpty);
+    }
 }

@@ -68,4 +68,17 @@ public class SteeringWheelTests
         Assert.True(record.PoppedSomething);
         Assert.All(new[] { (4, 2), (5, 3), (5, 2) }, c => Assert.True(board.StateAt(c.Item1, c.Item2).IsEmpty));
     }
+
+    [Fact]
+    public void The_neighbours_are_bare_while_the_wheel_grows_and_turns_for_0_9_s()
+    {
+        using var board = new BoardFixture(level => level.AddShape<SteeringWheelShapeState>(4, 4));
+        board.Paint(ShapeColor.Red, (4, 3));
+        Vostrel.Game.Common.Animate.StartTimedTask(new RotateSteeringWheelAction(board.Scene).Execute());
+        board.Headless.Advance(0.85f);
+        Assert.All(board.At(4, 4).GetAdjacentShapes().Values, s => Assert.False(s.StateIsInitialized));
+        board.Headless.Advance(0.1f);
+        Assert.All(board.At(4, 4).GetAdjacentShapes().Values, s => Assert.True(s.StateIsInitialized));
+        Assert.Equal(ShapeColor.Red, board.ColorAt(5, 4));
+    }
 }
