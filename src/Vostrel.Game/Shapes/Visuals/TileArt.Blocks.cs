@@ -47,7 +47,8 @@ public static partial class TileArt
             ctx.Line(P(c, r, half * 0.1f, y - 0.04f), P(c, r, half * 0.8f, y - 0.02f), r * 0.02f, grain);
         }
         ctx.FillEllipse(P(c, r, 0.3f, -0.33f), r * 0.09f, r * 0.05f, seam, grain);
-        foreach (var (x, y) in new[] { (-0.55f, 0.35f), (0.55f, 0.35f), (-0.55f, -0.35f), (0.55f, -0.35f) })
+        ReadOnlySpan<(float, float)> nails = [(-0.55f, 0.35f), (0.55f, 0.35f), (-0.55f, -0.35f), (0.55f, -0.35f)];
+        foreach (var (x, y) in nails)
             ctx.FillCircle(P(c, r, x, y), r * 0.045f, new Color(90, 86, 92));
         if (stage >= 1)
         {
@@ -65,7 +66,8 @@ public static partial class TileArt
         BevelHex(ctx, c, r, stone, 0.16f);
         ctx.FillRegularGradient(c, 6, r * 0.58f, 0, new Color(176, 178, 188), new Color(132, 134, 146));
         ctx.StrokeRegular(c, 6, r * 0.6f, 0, r * 0.035f, new Color(100, 102, 114));
-        foreach (var (x, y, size) in new[] { (-0.4f, 0.3f, 0.05f), (0.35f, -0.4f, 0.06f), (0.5f, 0.2f, 0.04f), (-0.2f, -0.5f, 0.04f) })
+        ReadOnlySpan<(float, float, float)> pits = [(-0.4f, 0.3f, 0.05f), (0.35f, -0.4f, 0.06f), (0.5f, 0.2f, 0.04f), (-0.2f, -0.5f, 0.04f)];
+        foreach (var (x, y, size) in pits)
             ctx.FillCircle(P(c, r, x, y), r * size, new Color(116, 118, 130));
         var crack = new Color(52, 50, 60);
         if (stage >= 1)
@@ -93,7 +95,8 @@ public static partial class TileArt
         if (!cracked) return;
         var crack = new Color(255, 255, 255, 240);
         var deep = new Color(70, 130, 170, 200);
-        foreach (var (w, col) in new[] { (0.075f, deep), (0.04f, crack) })
+        ReadOnlySpan<(float, Color)> passes = [(0.075f, deep), (0.04f, crack)];
+        foreach (var (w, col) in passes)
         {
             Crack(ctx, c, r, w, col, -0.8f, 0.05f, -0.35f, 0.1f, -0.05f, -0.15f, 0.3f, 0.05f, 0.8f, -0.1f);
             Crack(ctx, c, r, w, col, -0.05f, -0.15f, 0.05f, -0.75f);

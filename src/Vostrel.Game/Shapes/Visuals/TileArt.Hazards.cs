@@ -64,7 +64,8 @@ public static partial class TileArt
     private static void SlimeBottle(DrawContext ctx, Vector2 c, float r, bool cracked)
     {
         Flask(ctx, c, r, new Color(78, 150, 60), new Color(120, 220, 60), cracked);
-        foreach (var (x, y, size) in new[] { (-0.12f, -0.25f, 0.07f), (0.1f, -0.35f, 0.05f), (0.15f, -0.18f, 0.04f) })
+        ReadOnlySpan<(float, float, float)> bubbles = [(-0.12f, -0.25f, 0.07f), (0.1f, -0.35f, 0.05f), (0.15f, -0.18f, 0.04f)];
+        foreach (var (x, y, size) in bubbles)
             ctx.FillCircle(P(c, r, x, y), r * size, new Color(220, 255, 170, 220));
     }
 
@@ -74,12 +75,14 @@ public static partial class TileArt
         ctx.FillRegular(c, 6, r, 0, new Color(30, 96, 26));
         ctx.FillRegularGradient(c, 6, r * 0.92f, 0, new Color(150, 230, 80), new Color(80, 170, 50));
         var goo = new Color(110, 200, 60);
-        foreach (var (x, len) in new[] { (-0.45f, 0.35f), (-0.1f, 0.5f), (0.3f, 0.3f), (0.55f, 0.22f) })
+        ReadOnlySpan<(float, float)> drips = [(-0.45f, 0.35f), (-0.1f, 0.5f), (0.3f, 0.3f), (0.55f, 0.22f)];
+        foreach (var (x, len) in drips)
         {
             ctx.FillRoundedRect(new RectF(c.X + (x - 0.07f) * r, c.Y + (0.72f - len) * r, 0.14f * r, len * r), 0.07f * r, goo);
             ctx.FillCircle(P(c, r, x, 0.72f - len), r * 0.1f, goo);
         }
-        foreach (var (x, y, size) in new[] { (-0.4f, -0.3f, 0.12f), (0.35f, -0.45f, 0.08f), (0.5f, 0.05f, 0.06f), (-0.6f, 0.1f, 0.05f) })
+        ReadOnlySpan<(float, float, float)> blobs = [(-0.4f, -0.3f, 0.12f), (0.35f, -0.45f, 0.08f), (0.5f, 0.05f, 0.06f), (-0.6f, 0.1f, 0.05f)];
+        foreach (var (x, y, size) in blobs)
         {
             ctx.FillCircle(P(c, r, x, y), r * size, new Color(190, 250, 130, 200));
             ctx.FillCircle(P(c, r, x - size * 0.3f, y + size * 0.3f), r * size * 0.35f, new Color(255, 255, 255, 200));

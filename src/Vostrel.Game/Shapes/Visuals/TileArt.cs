@@ -194,14 +194,14 @@ public static partial class TileArt
 
     private static Vector2 P(Vector2 c, float r, float x, float y) => c + new Vector2(x * r, y * r);
 
-    private static void Poly(DrawContext ctx, Vector2 c, float r, Color color, params float[] xy)
+    private static void Poly(DrawContext ctx, Vector2 c, float r, Color color, params ReadOnlySpan<float> xy)
     {
         Span<Vector2> pts = stackalloc Vector2[xy.Length / 2];
         for (int i = 0; i < pts.Length; i++) pts[i] = P(c, r, xy[2 * i], xy[2 * i + 1]);
         ctx.FillConvex(pts, color);
     }
 
-    private static void Crack(DrawContext ctx, Vector2 c, float r, float width, Color color, params float[] xy)
+    private static void Crack(DrawContext ctx, Vector2 c, float r, float width, Color color, params ReadOnlySpan<float> xy)
     {
         Span<Vector2> pts = stackalloc Vector2[xy.Length / 2];
         for (int i = 0; i < pts.Length; i++) pts[i] = P(c, r, xy[2 * i], xy[2 * i + 1]);
