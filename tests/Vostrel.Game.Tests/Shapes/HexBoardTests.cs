@@ -103,4 +103,19 @@ public class HexBoardTests
         Assert.Equal(new[] { 8, 9, 8, 9, 8, 9, 8, 9, 8 }, board.Scene.GridShapeColumns.Values.Select(c => c.Shapes.Count));
         Assert.Equal("Hexagon (Column 2, Row 3)", board.At(2, 3).Owner.Name);
     }
+
+    [Fact]
+    public void The_debug_option_labels_every_cell()
+    {
+        using var board = new BoardFixture();
+        Assert.Null(board.At(3, 4).Owner.Find("CellCoordinates"));
+        Vostrel.Game.Config.App.UseConfiguration(new CellLabelConfiguration());
+        board.Scene.FillGrid();
+        Assert.Equal("Cell( 3,4 )", board.At(3, 4).Owner.Find("CellCoordinates")!.GetComponent<Vostrel.Host.Text>()!.Value);
+    }
+
+    private sealed class CellLabelConfiguration : VerboseProductionConfiguration
+    {
+        public override bool DebugShowCellCoordinates => true;
+    }
 }

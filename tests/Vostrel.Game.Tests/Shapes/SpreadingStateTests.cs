@@ -144,4 +144,18 @@ public class SpreadingStateTests
         Assert.True(handedOver >= lastPopFinished + 0.5f, $"handed over at {handedOver}, last pop at {lastPopFinished}");
         Assert.Equal(6, board.Scene.CurrentMoveEvents.TotalAmountPopped);
     }
+
+    [Fact]
+    public void A_bottle_breaking_in_a_scene_that_was_left_changes_nothing_afterwards()
+    {
+        using var board = new BoardFixture(level => level.AddShape<SlimeBottleShapeState>(4, 4).SetSlimeCount(10));
+        Vostrel.Game.Scenes.LevelScene.LevelScene.PopQueueCount = 1;
+        board.StateAt(4, 4).Pop(board.Scene, 5);
+        board.Scene.Unload();
+        Vostrel.Game.Scenes.LevelScene.LevelScene.PopQueueCount = 0;
+        board.Settle(3);
+        Assert.Equal(1, board.Objective.SpecialTileCount[ShapeStateType.SlimeBottle]);
+        Assert.False(board.Objective.SpecialTileCount.ContainsKey(ShapeStateType.Slime));
+        Assert.All(board.At(4, 4).GetAdjacentShapes().Values, s => Assert.True(s.GetShapeState()!.IsEmpty));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Game.Common;
+using Vostrel.Game.Config;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
@@ -90,8 +91,22 @@ public partial class LevelScene
                 Grid[col, row] = shape;
                 Link(shape, col, row);
                 shape.PreloadEffects(this);
+                if (App.Config.DebugShowCellCoordinates) AddCellLabel(tile, col, row);
             }
         }
+    }
+
+    private static void AddCellLabel(SceneObject tile, int col, int row)
+    {
+        var label = tile.Host.Scene.Create("CellCoordinates", tile);
+        label.Transform.SizeDelta = new Vector2(160, 40);
+        var text = label.AddComponent<Text>();
+        text.Value = "Cell( " + col + "," + row + " )";
+        text.Font = FontStyle.Regular;
+        text.FontSize = 20;
+        text.Color = Color.Black;
+        text.Alignment = TextAlign.MiddleCenter;
+        text.Wrap = false;
     }
 
     // The order of these links is the order in which every tile's neighbours are walked.
