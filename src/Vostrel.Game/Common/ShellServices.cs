@@ -38,7 +38,7 @@ public class ShellServices
     }
 
     /// <summary>How many tutorial cards are visible.</summary>
-    public virtual int VisibleTipCount => 0;
+    public virtual int VisibleTipCount => Levels.Tips.Tip.VisibleTipCount;
 
     public virtual bool IsPopupVisible => false;
 

@@ -37,6 +37,7 @@ public static class StartScene
     public static SceneObject Build(GameHost host)
     {
         TemplateCatalog.RegisterAll(host.Resources);
+        SceneTypes.Level = typeof(Scenes.LevelScene.LevelScene);
         var scene = host.Scene;
 
         var application = scene.Create(ApplicationObjectName);

@@ -7,7 +7,7 @@ namespace Vostrel.Game.Levels;
 
 /// <summary>The live state of one attempt at a level: moves, remaining colour goals and special tiles, score.
 /// Tile states change the goals only through the counting operations here.</summary>
-public class LevelObjective
+public partial class LevelObjective
 {
     private int _score;
     private LevelScene? _levelScene;
@@ -48,14 +48,6 @@ public class LevelObjective
     public void SetLevelScene(LevelScene levelScene) => _levelScene = levelScene;
 
     public int GetScore() => _score;
-
-    /// <summary>Adds points while a scene plays this objective.</summary>
-    public void IncreaseScore(int increment)
-    {
-        if (_levelScene == null) return;
-        GameEvents.InvokePointsEarned(increment);
-        _score += increment;
-    }
 
     public void DecreaseSpecificColorCount(ShapeColor color)
     {

@@ -16,6 +16,9 @@ public static class TemplateCatalog
         CommonTemplates.Register(store);
         PointerEventsTemplates.Register(store);
         TileTemplates.Register(store);
+        Scenes.LevelScene.LevelSceneTemplates.Register(store);
+        Levels.Tips.TipTemplates.Register(store);
+        Powerups.PowerupTemplates.Register(store);
     }
 
     // A template stand-in is an empty root stretched over its parent; an image stand-in draws nothing.

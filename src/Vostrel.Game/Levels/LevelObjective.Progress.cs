@@ -1,0 +1,256 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Advertisements;
+using Vostrel.Game.Config;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Events;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Shapes;
+using Vostrel.Game.Shapes.Actions;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Levels;
+
+/// <summary>The objective's decisions: win or out of moves after each move, score and stars, the win sequence,
+/// the out-of-moves flow and the two rescues.</summary>
+public partial class LevelObjective
+{
+    private const int BonusPointsPerMove = 1000;
+
+    private bool _onSuccessCalled;
+    private bool _onFailCalled;
+    private bool _receivedFreeShuffle;
+    private bool _receivedExtraMoves;
+
+    public bool ObjectiveCompleted { get; private set; }
+    public bool OutOfMoves { get; private set; }
+    /// <summary>The moves left when the win sequence started; 0 otherwise.</summary>
+    public int MovesLeftOnFinish { get; private set; }
+    /// <summary>Power-ups used in this attempt.</summary>
+    public int PowerupsUsed { get; set; }
+    public bool IsFinished => ObjectiveCompleted || OutOfMoves;
+
+    /// <summary>The scene playing this objective; none for a preview.</summary>
+    public LevelScene? LevelScene => _levelScene;
+
+    public int GetLevelNumber() => CurrentLevelWithInitialValues.LevelNumber;
+
+    /// <summary>A placed block used one move.</summary>
+    public void FinalizeMove()
+    {
+        AmountOfMoves--;
+        CheckProgress();
+    }
+
+    /// <summary>Won when every goal is met (tested first, so the last move can win), else out of moves at 0.</summary>
+    public void CheckProgress()
+    {
+        bool completed = ClearSpecificColorCount.Values.All(c => c <= 0) && SpecialTileCount.Values.All(c => c <= 0);
+        ObjectiveCompleted = completed;
+        OutOfMoves = AmountOfMoves <= 0;
+        if (completed) Animate.StartTimedTask(OnSuccess());
+        else if (AmountOfMoves <= 0) Animate.StartTimedTask(OnFailOutOfMoves());
+    }
+
+    /// <summary>Adds points while a scene plays this objective, and reveals every star whose threshold is crossed.</summary>
+    public void IncreaseScore(int increment)
+    {
+        if (_levelScene == null) return;
+        GameEvents.InvokePointsEarned(increment);
+        int before = _score;
+        _score += increment;
+        var bar = _levelScene.LevelSceneView?.ProgressBar;
+        if (!bar.Alive()) return;
+        bar!.SetScore(_score, this);
+        int[] thresholds = [GetRequiredScoreForOneStar(), GetRequiredScoreForTwoStars(), GetRequiredScoreForThreeStars()];
+        for (int n = 1; n <= 3; n++)
+            if (before < thresholds[n - 1] && _score >= thresholds[n - 1]) bar.ActivateStar(n);
+    }
+
+    public int GetRequiredScoreForOneStar() => GetRequiredScoreForOneStar(InitialLevelObjective.AmountOfMoves);
+    public int GetRequiredScoreForTwoStars() => GetRequiredScoreForTwoStars(InitialLevelObjective.AmountOfMoves);
+    public int GetRequiredScoreForThreeStars() => GetRequiredScoreForThreeStars(InitialLevelObjective.AmountOfMoves);
+
+    /// <summary>The starting moves times the configured multiplier.</summary>
+    public static int GetRequiredScoreForOneStar(int amountOfMoves) => amountOfMoves * App.Config.OneStarScoreMovesMultiplier.Value;
+    public static int GetRequiredScoreForTwoStars(int amountOfMoves) => (int)Math.Round(GetRequiredScoreForOneStar(amountOfMoves) * 1.5, MidpointRounding.ToEven);
+    public static int GetRequiredScoreForThreeStars(int amountOfMoves) => GetRequiredScoreForOneStar(amountOfMoves) * 2;
+
+    /// <summary>1, 2 or 3; never 0.</summary>
+    public int GetAmountOfStars()
+    {
+        if (_score >= GetRequiredScoreForThreeStars()) return 3;
+        return _score < GetRequiredScoreForTwoStars() ? 1 : 2;
+    }
+
+    /// <summary>The short goal sentence of the objective card and the start-level popup.</summary>
+    public string GetObjectiveDescription()
+    {
+        var initial = InitialLevelObjective;
+        int colors = initial.ClearSpecificColorCount.Count(c => c.Value > 0);
+        int specials = initial.SpecialTileCount.Count(c => c.Value > 0);
+        if (colors == 0 && specials == 1 && initial.SpecialTileCount.Count > 0)
+        {
+            string? sentence = initial.SpecialTileCount.Keys.First() switch
+            {
+                ShapeStateType.Grass => "Cut the grass!",
+                ShapeStateType.Wood => "Chop the wood!",
+                ShapeStateType.Stone => "Break the stones!",
+                ShapeStateType.Ice or ShapeStateType.IceCrystal => "Break the ice!",
+                ShapeStateType.Fire or ShapeStateType.FireFlask => "Extinguish the fire!",
+                ShapeStateType.Slime or ShapeStateType.SlimeBottle => "Clean up the slime!",
+                ShapeStateType.Anchor => "Sink the anchors!",
+                ShapeStateType.Balloon => "Float the balloons!",
+                _ => null,
+            };
+            if (sentence != null) return sentence;
+        }
+        return "Clear the " + (colors + specials > 1 ? "objectives" : "objective") + "!";
+    }
+
+    public bool ExtraMovesWereReceived() => _receivedExtraMoves;
+
+    public bool PlayerCanReceiveExtraMovesRescue() => CanReceiveRescue(_receivedExtraMoves, "PlayerCanReceiveExtraMovesRescue");
+
+    public bool PlayerCanReceiveShuffleRescue() => CanReceiveRescue(_receivedFreeShuffle, "PlayerCanReceiveShuffleRescue");
+
+    private static bool CanReceiveRescue(bool received, string name)
+    {
+        if (received) return false;
+        var lastVideo = DataManager.GetInstance().GetLastAdvertisementWatchedAt(AdvertisementContext.LevelFailedRescue);
+        if ((HostAccess.Clock.UtcNow - lastVideo).TotalSeconds < App.Config.LevelFailedRescueCooldownInSeconds.Value)
+        {
+            Utils.Log(name + ": Not enough time has passed since last ad");
+            return false;
+        }
+        return LevelFlowSeams.Current.RewardedVideoIsReady();
+    }
+
+    /// <summary>The extra-moves rescue: the level goes on with 3 moves (not 3 more).</summary>
+    public void GiveThreeExtraMoves()
+    {
+        if (_levelScene == null || _receivedExtraMoves) return;
+        _receivedExtraMoves = true;
+        ClearFinishFlags();
+        AmountOfMoves = 3;
+        _levelScene.ContinueAfterReceivingExtraMoves();
+    }
+
+    /// <summary>The free-shuffle rescue of a board without space.</summary>
+    public void GiveFreeShuffle()
+    {
+        if (_levelScene == null || _receivedFreeShuffle) return;
+        ClearFinishFlags();
+        _receivedFreeShuffle = true;
+        Animate.StartTimedTask(FreeShuffle(_levelScene));
+    }
+
+    private static IEnumerator<Wait?> FreeShuffle(LevelScene scene)
+    {
+        Choice.Current?.OnEnterPowerupUseMode(true);
+        yield return Wait.For(new ShuffleAction(scene, ShuffleAction.ClusteringProbability.High).Execute());
+        if (scene.IsUnloaded) yield break;
+        yield return Wait.For(scene.ExecuteShapeActions());
+        yield return Wait.Seconds(0.3f);
+        if (!scene.IsUnloaded) scene.ContinueAfterShuffle();
+    }
+
+    private void ClearFinishFlags()
+    {
+        _onSuccessCalled = false;
+        _onFailCalled = false;
+        ObjectiveCompleted = false;
+        OutOfMoves = false;
+    }
+
+    /// <summary>The out-of-moves flow: the extra-moves offer when it can be made, else the level-failed popup.</summary>
+    private IEnumerator<Wait?> OnFailOutOfMoves()
+    {
+        if (_onFailCalled) yield break;
+        _onFailCalled = true;
+        var seams = LevelFlowSeams.Current;
+        seams.CloseAllPopups();
+        if (_levelScene == null || _levelScene.IsUnloaded) yield break;
+        if (PlayerCanReceiveExtraMovesRescue()) seams.OpenOutOfMovesWithExtraMovesOffer(_levelScene);
+        else seams.OpenLevelFailed(_levelScene, LevelFailedReason.OutOfMoves);
+    }
+
+    /// <summary>The win sequence: the level-passed text, one bonus pop and 1000 points per move left, at least one
+    /// star, then the level-passed popup.</summary>
+    private IEnumerator<Wait?> OnSuccess()
+    {
+        if (_onSuccessCalled) yield break;
+        _onSuccessCalled = true;
+        var scene = _levelScene;
+        var seams = LevelFlowSeams.Current;
+        MovesLeftOnFinish = AmountOfMoves;
+        seams.CloseAllPopups();
+        Choice.DestroyInstanceIfNotNull();
+        if (scene == null) yield break;
+        var text = scene.IsUnloaded ? null : CreateLevelPassedText(scene);
+        yield return Wait.Seconds(0.2f);
+
+        if (scene.IsUnloaded || !text.Alive()) yield break;
+        text!.SetActive(true);
+        SoundManager.GetInstance().PlaySuccess2();
+        SoundManager.GetInstance().PlayApplause();
+        yield return Wait.Seconds(0.1f);
+
+        yield return Wait.For(Animate.Run(0.7f, p =>
+        {
+            if (!text.Alive()) return;
+            float e = Mathfx.QuintEaseOut(0, 1, p);
+            text.Transform.SetLocalScale(e);
+            text.Transform.LocalPosition = new System.Numerics.Vector3(0, 150 * e - 100, 0);
+        }));
+        Animate.StartTimedTask(Animate.Run(2f, p => text.SetLocalScale(1 + 0.05f * Mathfx.Sinerp(0, 1, p))));
+        yield return Wait.Seconds(0.3f);
+        var group = text.GetOrAddComponent<CanvasGroup>();
+        Animate.StartTimedTask(Animate.Run(1.5f, p =>
+        {
+            if (group.Alive()) group.Alpha = 1 - Mathfx.QuintEaseIn(0, 1, p);
+        }));
+        yield return Wait.Seconds(1f);
+
+        if (!scene.IsUnloaded)
+        {
+            var remaining = RemainingTilesNearestCentreFirst();
+            int next = 0;
+            while (AmountOfMoves > 0)
+            {
+                yield return Wait.Seconds(0.15f);
+                if (scene.IsUnloaded) break;
+                AmountOfMoves--;
+                scene.LevelSceneView?.TopMenu?.ShowMovesNumber(AmountOfMoves);
+                if (next < remaining.Count) Animate.StartTimedTask(remaining[next++].PopAfterLevelComplete(scene, BonusPointsPerMove));
+                IncreaseScore(BonusPointsPerMove);
+            }
+            int oneStar = GetRequiredScoreForOneStar();
+            if (_score < oneStar) IncreaseScore(oneStar - _score);
+        }
+
+        yield return Wait.Seconds(0.5f);
+        text.DeactivateAndDestroyIfNotNull();
+        seams.CloseAllPopups();
+        if (!scene.IsUnloaded) seams.OpenLevelPassed(scene);
+    }
+
+    private static SceneObject? CreateLevelPassedText(LevelScene scene)
+    {
+        var container = scene.Field.Alive() ? scene.Field.EffectsInFrontContainer : null;
+        if (!container.Alive()) return null;
+        var text = Resource.SceneObjectFactory.CreateChild(container!, Resource.GameResources.LevelPassedText);
+        text.SetActive(false);
+        text.Transform.LocalPosition = new System.Numerics.Vector3(0, -100, 0);
+        text.Transform.SetLocalScale(0);
+        return text;
+    }
+
+    private static List<Shape> RemainingTilesNearestCentreFirst()
+    {
+        var tiles = new List<Shape>();
+        for (int col = 0; col < LevelScene.Cols; col++)
+            for (int row = 0; row < LevelScene.Rows; row++)
+                if (LevelScene.Grid[col, row] is { } s && s.GetShapeState() is { IsEmpty: false }) tiles.Add(s);
+        return tiles.OrderBy(s => s.LocalPosition.Length()).ToList();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Scenes.LevelScene.Visuals;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Levels.Tips;
+
+/// <summary>Builds the tutorial card ("Popup/TipContainer"): the highlight circle (shown, blocking input), the
+/// plain overlay (hidden), the sliding part with the inner band and its speech panel, text and mascot, and the
+/// tap-anywhere button in front (inactive).</summary>
+public static class TipTemplates
+{
+    public static void Register(ResourceStore store) => store.RegisterTemplate("Popup/TipContainer", Build);
+
+    private static void Build(SceneObject root)
+    {
+        root.Transform.StretchToParent();
+        root.AddComponent<CanvasGroup>();
+        var view = root.AddComponent<BaseTipView>();
+
+        var circle = LevelSceneTemplates.Placed(root, "HighlightCircle", new Vector2(6000, 6000), Vector2.Zero);
+        var circleLook = circle.AddComponent<LevelSceneGraphic>();
+        circleLook.Look = LevelSceneLook.HighlightCircle;
+        circleLook.RaycastTarget = true;
+        circle.AddComponent<CanvasGroup>();
+        view.HighlightCircle = circle;
+
+        var overlay = LevelSceneTemplates.Stretched(root, "SimpleOverlay");
+        overlay.AddComponent<Image>().Color = new Color(10, 6, 30, 150);
+        overlay.SetActive(false);
+        view.SimpleOverlay = overlay;
+
+        var popupInner = LevelSceneTemplates.Stretched(root, "PopupInner");
+        view.PopupInner = popupInner;
+        var inner = root.Host.Scene.Create("Inner", popupInner);
+        inner.Transform.AnchorMin = new Vector2(0, 1);
+        inner.Transform.AnchorMax = new Vector2(1, 1);
+        inner.Transform.Pivot = new Vector2(0.5f, 1);
+        inner.Transform.OffsetMin = new Vector2(0, -Tip.InnerHeight);
+        inner.Transform.OffsetMax = Vector2.Zero;
+        view.Inner = inner;
+
+        var popup = root.Host.Scene.Create("Popup", inner);
+        popup.Transform.StretchToParent();
+        popup.Transform.OffsetMin = new Vector2(50, -250);
+        popup.Transform.OffsetMax = new Vector2(-50, -10);
+        popup.AddComponent<LevelSceneGraphic>().Look = LevelSceneLook.SpeechPanel;
+        view.Popup = popup;
+
+        var text = root.Host.Scene.Create("ExplanationText", popup);
+        text.Transform.StretchToParent();
+        text.Transform.OffsetMin = new Vector2(50, 40);
+        text.Transform.OffsetMax = new Vector2(-250, -60);
+        var label = text.AddComponent<Text>();
+        label.FontSize = 56;
+        label.Color = LevelSceneArt.Ink;
+        label.Alignment = TextAlign.UpperCenter;
+        view.ExplanationText = text;
+
+        view.AvatarRight = Avatar(popup, "AvatarRight", new Vector2(1, 1), new Vector2(-135, -150), 230, false, true);
+        view.AvatarLeft = Avatar(popup, "AvatarLeft", new Vector2(0, 1), new Vector2(135, -150), 230, true, false);
+        view.PirateBoyFull = Avatar(popup, "PirateBoyFull", new Vector2(0, 0), new Vector2(160, 40), 380, true, false);
+
+        var pointer = root.Host.Scene.Create("Pointer", popupInner);
+        pointer.SetActive(false);
+        view.Pointer = pointer;
+
+        var front = LevelSceneTemplates.Stretched(root, "InvisibleOverlayFront");
+        front.AddComponent<HitArea>();
+        front.AddComponent<Button>().PressedScale = 1;
+        front.SetActive(false);
+        view.InvisibleOverlayFront = front;
+    }
+
+    private static SceneObject Avatar(SceneObject parent, string name, Vector2 anchor, Vector2 at, float size, bool mirrored, bool active)
+    {
+        var o = parent.Host.Scene.Create(name, parent);
+        o.Transform.AnchorMin = o.Transform.AnchorMax = anchor;
+        o.Transform.SizeDelta = new Vector2(size, size);
+        o.Transform.AnchoredPosition = at;
+        var look = o.AddComponent<LevelSceneGraphic>();
+        look.Look = LevelSceneLook.Avatar;
+        look.Mirrored = mirrored;
+        o.SetActive(active);
+        return o;
+    }
+}

@@ -1,0 +1,82 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Events;
+using Vostrel.Game.Levels;
+using ButtonColor = Vostrel.Game.Common.ButtonConfiguration.ButtonColor;
+
+namespace Vostrel.Game.Scenes.LevelScene;
+
+/// <summary>Where level play hands over to the popups of the level flow (pause, lives, rescue offers, level failed,
+/// level passed). Until those popups exist, each opens a plain notice with the result and a way on, so a level can
+/// be played to its end; the popups replace this with a subclass of their own.</summary>
+public class LevelFlowSeams
+{
+    private static LevelFlowSeams _current = new();
+
+    public static LevelFlowSeams Current
+    {
+        get => _current;
+        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Whether a rewarded video can be shown now; none can until the ads exist.</summary>
+    public virtual bool RewardedVideoIsReady() => false;
+
+    /// <summary>Closes every open popup.</summary>
+    public virtual void CloseAllPopups() => LevelFlowNotice.CloseAll();
+
+    public virtual void OpenPause(LevelScene levelScene)
+    {
+        LevelFlowNotice.Open("PAUSED", "Level " + levelScene.Objective?.GetLevelNumber(),
+            ("CONTINUE", ButtonColor.Green, () => { }),
+            ("GIVE UP", ButtonColor.Red, () => OpenLevelFailed(levelScene, LevelFailedReason.GaveUp)));
+    }
+
+    /// <summary>No life is left for the level asked for.</summary>
+    public virtual void OpenLivesPopup() => LevelFlowNotice.Open("NO LIVES LEFT", "Wait for a new life to play again.");
+
+    public virtual void OpenOutOfMovesWithExtraMovesOffer(LevelScene levelScene) => OpenLevelFailed(levelScene, LevelFailedReason.OutOfMoves);
+
+    public virtual void OpenOutOfSpaceWithShuffleOffer(LevelScene levelScene) => OpenLevelFailed(levelScene, LevelFailedReason.OutOfSpace);
+
+    /// <summary>Records the failure (only when a move was made; otherwise the life in use is released) and offers a retry.</summary>
+    public virtual void OpenLevelFailed(LevelScene levelScene, LevelFailedReason reason)
+    {
+        var objective = levelScene.Objective;
+        if (objective == null) return;
+        int level = objective.GetLevelNumber();
+        var data = DataManager.GetInstance();
+        bool moveMade = objective.InitialLevelObjective.AmountOfMoves - objective.AmountOfMoves > 0 || objective.ExtraMovesWereReceived();
+        if (moveMade)
+            data.RegisterLevelFailed(level, reason == LevelFailedReason.OutOfMoves ? 0 : objective.AmountOfMoves, objective.PowerupsUsed, reason, level < data.GetLevelReached());
+        else
+            data.UnsetLifeInUse();
+        string why = reason switch
+        {
+            LevelFailedReason.OutOfMoves => "Out of moves!",
+            LevelFailedReason.OutOfSpace => "Out of space!",
+            _ => "You gave up.",
+        };
+        LevelFlowNotice.Open("LEVEL FAILED", why,
+            ("TRY AGAIN", ButtonColor.Green, () => GameManager.LoadLevelScene(level, SceneAnimation.Fade)),
+            ("HOME", ButtonColor.Blue, () => GameManager.LoadHomeScene(SceneAnimation.Fade)));
+    }
+
+    /// <summary>Records the pass and offers the next level.</summary>
+    public virtual void OpenLevelPassed(LevelScene levelScene)
+    {
+        var objective = levelScene.Objective;
+        if (objective == null) return;
+        int level = objective.GetLevelNumber();
+        var data = DataManager.GetInstance();
+        bool replay = level < data.GetLevelReached();
+        int stars = objective.GetAmountOfStars();
+        data.RegisterLevelPassed(level, objective.GetScore(), stars, objective.MovesLeftOnFinish, objective.PowerupsUsed, replay);
+        LevelFlowNotice.Open("LEVEL PASSED", objective.GetScore().ToString("N0", System.Globalization.CultureInfo.CurrentCulture) + " points",
+            stars,
+            ("NEXT LEVEL", ButtonColor.Green, () => GameManager.LoadLevelScene(Math.Min(level + 1, LevelTable.LevelCount), SceneAnimation.Fade)),
+            ("REPLAY", ButtonColor.Blue, () => GameManager.LoadLevelScene(level, SceneAnimation.Fade)));
+    }
+
+    internal static void ResetForTests() => _current = new LevelFlowSeams();
+}

@@ -1,0 +1,190 @@
+using System.Globalization;
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Levels;
+using Vostrel.Game.Resource;
+using Vostrel.Game.Shapes;
+using Vostrel.Game.Shapes.Factories;
+using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Scenes.LevelScene;
+
+/// <summary>A centred row of goal items, one per colour and per kind of special tile to clear, each with the tile's
+/// icon and a count. The level scene keeps one row up to date; cards and popups build their own, larger, where met
+/// goals get a checkmark and, when asked, missed goals a cross.</summary>
+public class ObjectiveItemsRenderer
+{
+    private const string ObjectiveItemLabel = "{0}<size=12> </size>/<size=12> </size>{1}";
+
+    private SceneObject? _container;
+    private readonly Dictionary<ShapeStateType, SceneObject> _objectiveItemsSpecialTiles = new();
+    private readonly Dictionary<ShapeColor, SceneObject> _objectiveItemsSpecificColors = new();
+    private readonly List<SceneObject> _allObjectiveItems = new();
+    private float _yOffset;
+    private bool _inPopup;
+    private bool _showCrosses;
+    private bool _aboutToStart;
+
+    /// <summary>The number of goal items in the row.</summary>
+    public int ObjectiveItemTotalCount => _allObjectiveItems.Count;
+
+    /// <summary>The items in row order.</summary>
+    public IReadOnlyList<SceneObject> Items => _allObjectiveItems;
+
+    public void SetYOffset(float yOffset) => _yOffset = yOffset;
+
+    public void InitInPopup(SceneObject container, LevelObjective levelObjective, bool showCrosses, bool aboutToStart)
+    {
+        _aboutToStart = aboutToStart;
+        _showCrosses = showCrosses;
+        _inPopup = true;
+        Init(container, levelObjective);
+    }
+
+    /// <summary>Makes an item for every goal whose total is above 0 and lays out the row.</summary>
+    public void Init(SceneObject container, LevelObjective levelObjective)
+    {
+        _container = container;
+        var initial = levelObjective.InitialLevelObjective;
+        foreach (var (color, total) in initial.ClearSpecificColorCount)
+            if (total > 0) AddItem(ShapeStateType.Normal, total, color, true);
+        foreach (var (type, total) in initial.SpecialTileCount)
+            if (total > 0) AddItem(type, total, ShapeColor.Empty, false);
+        LayOut();
+    }
+
+    /// <summary>Refreshes every item from the live counts; an item for a kind first added during play is made now.</summary>
+    public void UpdateAllObjectiveItems(LevelObjective levelObjective)
+    {
+        var initial = levelObjective.InitialLevelObjective;
+        foreach (var (color, remaining) in levelObjective.ClearSpecificColorCount)
+            if (initial.ClearSpecificColorCount.GetValueOrDefault(color) > 0)
+                UpdateItem(ShapeStateType.Normal, remaining, initial.ClearSpecificColorCount[color], color, true);
+        foreach (var (type, remaining) in levelObjective.SpecialTileCount)
+            if (initial.SpecialTileCount.GetValueOrDefault(type) > 0)
+                UpdateItem(type, remaining, initial.SpecialTileCount[type], ShapeColor.Empty, false);
+    }
+
+    private void AddItem(ShapeStateType type, int total, ShapeColor color, bool isColorItem)
+    {
+        if (!_container.Alive()) return;
+        if (isColorItem ? _objectiveItemsSpecificColors.ContainsKey(color) : _objectiveItemsSpecialTiles.ContainsKey(type))
+            throw new InvalidOperationException($"The objective row already has an item for {(isColorItem ? color : type)}.");
+        var item = SceneObjectFactory.CreateChild(_container!, GameResources.ObjectiveItem);
+        item.Transform.LocalPosition = Vector3.Zero;
+        float s = _inPopup ? 1f : 0.75f;
+        item.Transform.LocalScale = new Vector3(s, s, 1);
+        var children = item.GetComponent<ChildAccessor>();
+
+        var state = ShapeStateFactory.Create(type);
+        state.CreateObjectiveItem(item, s, 0, color, out var icon, out var background);
+        if (icon != null)
+        {
+            icon.SetParent(item);
+            icon.Transform.SetLocalScale(1);
+            icon.Transform.LocalPosition = Vector3.Zero;
+            icon.SetAsFirstSibling();
+            if (background != null)
+            {
+                background.SetParent(item);
+                background.SetAsFirstSibling();
+            }
+            var group = icon.GetOrAddComponent<CanvasGroup>();
+            group.BlocksRaycasts = false;
+            group.Interactable = false;
+            if (children != null) children.FirstChild = icon;
+        }
+
+        var label = children?.SecondChild?.GetComponent<Text>();
+        if (label != null)
+        {
+            label.Value = state.DisplayTotalCountInObjectiveItemLabel && !_aboutToStart
+                ? string.Format(CultureInfo.InvariantCulture, ObjectiveItemLabel, 0, total)
+                : total.ToString(CultureInfo.InvariantCulture);
+        }
+        if (_inPopup && children != null)
+        {
+            if (label != null) label.FontSize = 48;
+            Nudge(children.SecondChild, 0, -6);
+            Nudge(children.ThirdChild, -6, -4);
+            Nudge(children.FifthChild, -6, -8);
+        }
+        if (isColorItem) _objectiveItemsSpecificColors.Add(color, item);
+        else _objectiveItemsSpecialTiles.Add(type, item);
+        _allObjectiveItems.Add(item);
+    }
+
+    private static void Nudge(SceneObject? part, float dx, float dy)
+    {
+        if (part.Alive()) part!.Transform.LocalPosition += new Vector3(dx, dy, 0);
+    }
+
+    private void LayOut()
+    {
+        int n = _allObjectiveItems.Count;
+        float d = _inPopup ? 170 : 132;
+        for (int i = 0; i < n; i++)
+            _allObjectiveItems[i].SetLocalPosition(new Vector3(d * i - d * (n - 1) / 2, _yOffset, 0));
+    }
+
+    private void UpdateItem(ShapeStateType type, int remaining, int total, ShapeColor color, bool isColorItem)
+    {
+        if (total == 0) return;
+        bool found = isColorItem ? _objectiveItemsSpecificColors.TryGetValue(color, out var item) : _objectiveItemsSpecialTiles.TryGetValue(type, out item);
+        if (!found)
+        {
+            AddItem(type, total, color, isColorItem);
+            LayOut();
+            return;
+        }
+        if (!item.Alive()) return;
+        var children = item!.GetComponent<ChildAccessor>();
+        var label = children?.SecondChild?.GetComponent<Text>();
+        if (children == null || label == null) return;
+
+        bool showsTotals = ShapeStateFactory.Create(type).DisplayTotalCountInObjectiveItemLabel;
+        string text = showsTotals && !_aboutToStart
+            ? string.Format(CultureInfo.InvariantCulture, ObjectiveItemLabel, total - remaining, total)
+            : (_inPopup ? total : remaining).ToString(CultureInfo.InvariantCulture);
+        if (!_inPopup && text == label.Value) return;
+        label.Value = text;
+        Animate.StartTimedTask(Wobble(item));
+
+        var icon = children.FirstChild;
+        if (remaining == 0)
+        {
+            label.Color = children.FourthChild?.GetComponent<Image>()?.Color ?? label.Color;
+            Animate.StartTimedTask(Mark(icon, label, children.ThirdChild, children.FourthChild, true));
+        }
+        else if (_showCrosses)
+        {
+            label.Color = children.SixthChild?.GetComponent<Image>()?.Color ?? label.Color;
+            Animate.StartTimedTask(Mark(icon, null, children.FifthChild, children.SixthChild, false));
+        }
+    }
+
+    private static IEnumerator<Wait?> Wobble(SceneObject item) => Animate.Run(0.5f, p =>
+    {
+        if (!item.Alive()) return;
+        float q = 3 * p;
+        item.Transform.LocalEulerAngles = new Vector3(0, 0, 10 * MathF.Sin(5 * MathF.PI * p) / (q * q + 1));
+    });
+
+    // A met goal dims its icon and label and draws its checkmark; a missed one dims its icon and draws a cross.
+    private static IEnumerator<Wait?> Mark(SceneObject? icon, Text? label, SceneObject? outline, SceneObject? mark, bool met)
+    {
+        var iconGroup = icon.Alive() ? icon!.GetOrAddComponent<CanvasGroup>() : null;
+        var outlineImage = outline?.GetComponent<Image>();
+        var markImage = mark?.GetComponent<Image>();
+        var labelColor = label?.Color ?? Color.White;
+        return Animate.Run(0.5f, p =>
+        {
+            p = Math.Clamp(p, 0, 1);
+            if (iconGroup.Alive()) iconGroup!.Alpha = 1 - 0.6f * p;
+            if (met && label.Alive()) label!.Color = labelColor.WithAlpha(1 - 0.2f * p);
+            if (outlineImage.Alive()) outlineImage!.FillAmount = p;
+            if (markImage.Alive()) markImage!.FillAmount = p;
+        });
+    }
+}
