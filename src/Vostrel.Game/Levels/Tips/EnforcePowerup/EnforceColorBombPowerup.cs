@@ -1,0 +1,9 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Powerups;
+
+namespace Vostrel.Game.Levels.Tips.EnforcePowerup;
+
+public class EnforceColorBombPowerup(Cell cell) : EnforceCellPowerup(cell)
+{
+    public override PowerupType PowerupType => PowerupType.ColorBomb;
+}

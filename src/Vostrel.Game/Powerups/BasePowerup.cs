@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Resource;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Shapes;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Powerups;
+
+/// <summary>The common base of the five power-ups: the invalid-target wobble and the tile under the finger.
+/// All five act on pointer-up only.</summary>
+public abstract class BasePowerup : IPowerup
+{
+    public abstract string Name { get; }
+    public abstract string Identifier { get; }
+    public abstract ResourceSprite IconImage { get; }
+    public abstract ResourceSprite IconOutlineImage { get; }
+    public abstract Vector2 IconImageOffset { get; }
+
+    public abstract PowerupType Type { get; }
+    public abstract int UnlocksAfterLevel { get; }
+    public abstract int CooldownAmountOfMoves { get; }
+    public abstract int Cost { get; }
+    public abstract ResourceSprite PowerupShopImage { get; }
+    public abstract Vector2 PowerupShopOffset { get; }
+
+    public virtual void Field_OnPointerDown(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse) { }
+    public virtual void Field_OnDrag(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse) { }
+    public abstract void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse);
+    public virtual void OnEnterPowerupUseMode(LevelScene levelScene) { }
+    public virtual void OnLeavePowerupUseMode(LevelScene levelScene) { }
+
+    /// <summary>The board tile under the finger, or none.</summary>
+    protected static Shape? TileUnderPointer(LevelScene levelScene, PointerEventData eventData)
+        => levelScene.GetClosestTile(new System.Numerics.Vector3(eventData.GetWorldPosition(), 0), out _, out _);
+
+    /// <summary>True when no rule is forced or the forced rule accepts the tile (the rule logs its refusals).</summary>
+    protected static bool EnforcedRuleAccepts(LevelScene levelScene, Shape tile)
+        => levelScene.EnforcedPowerup == null || levelScene.EnforcedPowerup.IsValidTile(tile);
+
+    /// <summary>Shakes the tile sideways for 0.4 s on the shared host and returns at once.</summary>
+    public static void WobbleInvalidTile(Shape tile) => Animate.StartTimedTask(Wobble(tile));
+
+    private static IEnumerator<Wait?> Wobble(Shape tile)
+    {
+        var rest = tile.LocalPosition;
+        float dir = Utils.FlipCoin(0.5f) ? -1f : 1f;
+        yield return Wait.For(Animate.Run(0.4f, p =>
+        {
+            if (!tile.Alive()) return;
+            float x = rest.X + dir * 15f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f);
+            tile.Transform.LocalPosition = new Vector3(x, rest.Y, 0);
+        }));
+        if (tile.Alive()) tile.Transform.LocalPosition = new Vector3(rest, 0);
+    }
+}

@@ -1,0 +1,286 @@
+using System.Globalization;
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Events;
+using Vostrel.Game.Resource;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Powerups;
+
+/// <summary>One button of the power-up row: shows icon, name and stock, arms or cancels its power-up, commits a
+/// use and counts its cooldown down in placed blocks.</summary>
+public class PowerupButton : Component
+{
+    public const string HeartbeatClipName = "Heartbeat";
+
+    // Parts set by the template.
+    public SceneObject? ContainerActive;
+    public SceneObject? ContainerInactive;
+    public SceneObject? IconContainer;
+    public SceneObject? Icon;
+    public SceneObject? IconOutline;
+    public SceneObject? Badge;
+    public SceneObject? BadgeText;
+    public SceneObject? Plus;
+    public SceneObject? Unlock;
+    public new SceneObject? Name;
+    public SceneObject? CooldownMaskSquare;
+    public SceneObject? CooldownFillSquare;
+    public SceneObject? CooldownFillSilhouette;
+    public SceneObject? CooldownHourglass;
+
+    private List<Image>? _cooldownFillImages;
+    private LevelScene? _levelScene;
+    private PowerupButtonConfiguration? _buttonConfig;
+    private int _totalCooldown;
+    private int _cooldownRemaining;
+    private bool _isActivated;
+    private bool _hasFakeSupplement;
+    private bool _subscribed;
+
+    public PowerupType PowerupType => _buttonConfig?.Powerup.Type ?? default;
+    public PowerupButtonConfiguration? Configuration => _buttonConfig;
+    public IPowerup? Powerup => _buttonConfig?.Powerup;
+    public int CooldownRemaining => _cooldownRemaining;
+    public bool IsActivated => _isActivated;
+    public bool HasFakeSupplement => _hasFakeSupplement;
+    public bool IsInteractable => GetComponent<Button>()?.Interactable == true;
+
+    public void Initialize(LevelScene levelScene, PowerupButtonConfiguration? buttonConfig)
+    {
+        if (buttonConfig == null) return;
+        _levelScene = levelScene;
+        _buttonConfig = buttonConfig;
+        SetIcon(buttonConfig.Powerup);
+        Transform.LocalPosition = new Vector3(212 * buttonConfig.Index - 424, 0, 0);
+        if (buttonConfig.Index % 2 == 1)
+        {
+            foreach (var part in new[] { ContainerActive, ContainerInactive, CooldownMaskSquare })
+                part.SetLocalEulerAngles(new Vector3(0, 0, 180));
+            CooldownFillSquare.ApplyOnComponent<Image>(image => image.FillOrigin = 0);
+        }
+        UpdateButtonStateInUI();
+        foreach (var image in CooldownFillImages) image.FillAmount = 0;
+        CooldownHourglass.SetActiveIfNotNull(false);
+        Owner.SetButtonClickEventThrottled(OnButtonPressed, 0.8f);
+        Disable();
+        Owner.SetActive(true);
+        if (!_subscribed)
+        {
+            DataManager.OnPowerupAmountChanged += OnPowerupAmountChanged;
+            _subscribed = true;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_subscribed) DataManager.OnPowerupAmountChanged -= OnPowerupAmountChanged;
+        _subscribed = false;
+    }
+
+    private List<Image> CooldownFillImages => _cooldownFillImages ??=
+        new[] { CooldownFillSquare, CooldownFillSilhouette }.Select(o => o.Alive() ? o!.GetComponent<Image>() : null).OfType<Image>().ToList();
+
+    private void SetIcon(IPowerup powerup)
+    {
+        var icon = Icon.Alive() ? Icon!.GetComponent<Image>() : null;
+        var outline = IconOutline.Alive() ? IconOutline!.GetComponent<Image>() : null;
+        var silhouette = CooldownFillSilhouette.Alive() ? CooldownFillSilhouette!.GetComponent<Image>() : null;
+        if (icon == null || outline == null || silhouette == null) return;
+        var resources = ResourceManager.GetInstance();
+        icon.Sprite = resources.GetSprite(powerup.IconImage);
+        outline.Sprite = resources.GetSprite(powerup.IconOutlineImage);
+        silhouette.Sprite = outline.Sprite;
+        foreach (var image in new[] { icon, outline, silhouette })
+        {
+            image.SetNativeSize();
+            image.Transform.AnchoredPosition += powerup.IconImageOffset;
+        }
+    }
+
+    public void Enable() => Owner.EnableButton();
+    public void Disable() => Owner.DisableButton();
+
+    public void RefreshAmountLeft()
+    {
+        if (_buttonConfig == null) return;
+        _buttonConfig.AmountLeft = DataManager.GetInstance().GetPowerupAmountLeft(PowerupType) + (_hasFakeSupplement ? 1 : 0);
+        UpdateButtonStateInUI();
+    }
+
+    private void UpdateButtonStateInUI()
+    {
+        if (_buttonConfig == null) return;
+        if (!Name.Alive() || !BadgeText.Alive() || !Plus.Alive() || !Unlock.Alive() || !Badge.Alive() || !Icon.Alive()) return;
+        bool unlocked = _buttonConfig.IsUnlocked;
+        bool inStock = _buttonConfig.AmountLeft > 0;
+        Name.SetText(unlocked ? _buttonConfig.Powerup.Name : "???");
+        if (unlocked) BadgeText.SetText(_buttonConfig.AmountLeft.ToString(CultureInfo.InvariantCulture));
+        Plus!.SetActive(unlocked && !inStock);
+        Unlock!.SetActive(!unlocked);
+        Badge!.SetActive(unlocked && inStock);
+        Icon.ApplyOnComponent<Image>(image => image.Color = image.Color.WithAlpha(unlocked ? 1f : 0.02f));
+        ContainerActive.SetActiveIfNotNull(unlocked && inStock);
+        ContainerInactive.SetActiveIfNotNull(!(unlocked && inStock));
+        var button = GetComponent<Button>();
+        if (button == null) return;
+        if (!unlocked) button.TargetGraphic = Unlock.GetComponent<Graphic>();
+        else if (!inStock) button.TargetGraphic = Plus.GetComponent<Graphic>();
+    }
+
+    /// <summary>A press, at most once per 0.8 s: refused with a log line, or shop, locked popup, cancel or arm.</summary>
+    public void OnButtonPressed()
+    {
+        if (_buttonConfig == null || _levelScene == null) return;
+        if (_cooldownRemaining > 0)
+        {
+            Utils.Log(string.Format("Cannot use power-up: cooldown remaining is {0}", _cooldownRemaining));
+            return;
+        }
+        var objective = _levelScene.Objective;
+        if (objective == null || objective.ObjectiveCompleted || objective.OutOfMoves)
+        {
+            Utils.Log("Cannot use power-up: level is already finished");
+            return;
+        }
+        var enforced = _levelScene.EnforcedPowerup;
+        if (enforced == null && _levelScene.AnyTipIsRegistered())
+        {
+            Utils.Log("Cannot use power-up: there is an open tip");
+            return;
+        }
+        if (enforced != null && enforced.PowerupType != PowerupType)
+        {
+            Utils.Log("Cannot use " + PowerupType + " because " + enforced.PowerupType + " is enforced.");
+            return;
+        }
+        if (!_buttonConfig.IsUnlocked) PowerupPopupSeams.ShowPowerupLocked(_buttonConfig.Powerup);
+        else if (_buttonConfig.AmountLeft <= 0) PowerupPopupSeams.ShowPowerupShop(PowerupType);
+        else if (_isActivated) CancelUse();
+        else InitializeUse();
+    }
+
+    private void InitializeUse()
+    {
+        _isActivated = true;
+        IconContainer.ApplyOnComponent<ClipPlayer>(player => player.Play(HeartbeatClipName));
+        _levelScene!.EnterPowerupUseMode(_buttonConfig!.Powerup, this);
+        _levelScene.OnPowerupInitialized(PowerupType);
+    }
+
+    private void CancelUse()
+    {
+        if (_levelScene!.PowerupIsEnforced) return;
+        _isActivated = false;
+        StopHeartbeat();
+        _levelScene.LeavePowerupUseMode();
+    }
+
+    private void StopHeartbeat()
+    {
+        IconContainer.ApplyOnComponent<ClipPlayer>(player => player.Stop());
+        IconContainer.SetLocalScale(1);
+    }
+
+    /// <summary>Takes one use (the free tutorial use first) and starts the cooldown; false while cooling down.</summary>
+    public bool TryCommitUse()
+    {
+        if (_cooldownRemaining > 0 || _buttonConfig == null) return false;
+        if (_hasFakeSupplement) _hasFakeSupplement = false;
+        else DataManager.GetInstance().IncreasePowerupAmount(PowerupType, -1);
+        RefreshAmountLeft();
+        _isActivated = false;
+        StopHeartbeat();
+        InitiateCooldown();
+        _levelScene?.OnPowerupUseCommitted(PowerupType);
+        GameEvents.InvokePowerupUsed(PowerupType);
+        return true;
+    }
+
+    /// <summary>Closes a use: the board actions on the use's record, then the use mode ends and the objective decides.
+    /// Moves are not counted.</summary>
+    public IEnumerator<Wait?> FinalizeUse()
+    {
+        var scene = _levelScene;
+        if (scene == null) yield break;
+        yield return Wait.For(scene.ExecuteShapeActions());
+        yield return Wait.Seconds(0.3f);
+        if (scene.IsUnloaded) yield break;
+        scene.LeavePowerupUseMode();
+        scene.Objective?.CheckProgress();
+    }
+
+    public void InitiateCooldown()
+    {
+        if (_buttonConfig == null) return;
+        _totalCooldown = _cooldownRemaining = _buttonConfig.Powerup.CooldownAmountOfMoves;
+        ShowCooldown();
+    }
+
+    public void MaybeDecreaseCooldownByOne()
+    {
+        if (_cooldownRemaining <= 0) return;
+        _cooldownRemaining--;
+        ShowCooldown();
+    }
+
+    public void ResetCooldown()
+    {
+        if (_cooldownRemaining <= 0) return;
+        _cooldownRemaining = 0;
+        ShowCooldown();
+    }
+
+    /// <summary>One free use granted by a tutorial, consumed before the stored stock.</summary>
+    public void AddFakeSupplement() => _hasFakeSupplement = true;
+
+    private void ShowCooldown()
+    {
+        float total = Math.Max(1, _totalCooldown);
+        float from, to;
+        if (_cooldownRemaining >= _totalCooldown)
+        {
+            from = 0;
+            to = 1;
+            CooldownHourglass.SetLocalScale(1);
+            Disable();
+            Animate.StartTimedTask(Animate.FadeIn(CooldownHourglass, 0.5f));
+        }
+        else if (_cooldownRemaining > 0)
+        {
+            from = (_cooldownRemaining + 1) / total;
+            to = _cooldownRemaining / total;
+        }
+        else
+        {
+            from = 1 / total;
+            to = 0;
+            Animate.StartTimedTask(Animate.FadeOut(CooldownHourglass, 1.5f, animateScale: true, targetScale: 3f));
+            Animate.StartTimedTask(Utils.ExecuteDelayed(0.3f, () =>
+            {
+                if (IsAlive) Enable();
+            }));
+        }
+        Utils.Log(string.Format(CultureInfo.InvariantCulture, "Cooldown fillAmount animating from {0} to {1}", from, to));
+        var images = CooldownFillImages;
+        Animate.StartTimedTask(Animate.Run(0.5f, p =>
+        {
+            float fill = from + (to - from) * Math.Clamp(p, 0, 1);
+            foreach (var image in images)
+                if (image.Alive()) image.FillAmount = fill;
+        }));
+    }
+
+    private void OnPowerupAmountChanged(object? sender, PowerupAmountChangedEventArgs e)
+    {
+        if (_buttonConfig == null || e.Type != PowerupType || !IsAlive) return;
+        RefreshAmountLeft();
+        var root = Owner;
+        Animate.StartTimedTask(Animate.Run(0.5f, p =>
+        {
+            if (root.Alive()) root.Transform.LocalEulerAngles = new Vector3(0, 0, 6f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f));
+        }));
+    }
+}

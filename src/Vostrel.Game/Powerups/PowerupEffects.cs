@@ -1,0 +1,50 @@
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Resource;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Powerups;
+
+/// <summary>The projectiles of the aimed power-ups: made at the power-up's button, flown to the tapped tile in world
+/// space, destroyed on arrival.</summary>
+public static class PowerupEffects
+{
+    /// <summary>The world position the projectile of a power-up starts from: its button, or (0, 0) without one.</summary>
+    public static Vector2 StartPoint(LevelScene levelScene, PowerupType type)
+        => levelScene.PowerupMenu.Alive() ? levelScene.PowerupMenu!.GetButtonPosition(type) : Vector2.Zero;
+
+    /// <summary>A projectile at scale 1 under the temporary container (the board's front layer when there is none).</summary>
+    public static SceneObject? CreateProjectile(LevelScene levelScene, ResourceTemplate template, Vector2 start)
+    {
+        var parent = GameManager.TemporaryContainer.Alive() ? GameManager.TemporaryContainer : levelScene.Field.Alive() ? levelScene.Field.EffectsInFrontContainer : null;
+        if (parent == null) return null;
+        var projectile = SceneObjectFactory.CreateChild(parent, template);
+        projectile.Transform.Position = new Vector3(start, 0);
+        return projectile;
+    }
+
+    /// <summary>The aimed shot: 0.4 s, speeding up, stopping at 92 % of the way.</summary>
+    public static IEnumerator<Wait?> Shoot(SceneObject? projectile, Vector2 start, Vector2 end)
+    {
+        var d = end - start;
+        projectile.SetLocalEulerAngles(new Vector3(0, 0, (MathF.Atan2(d.Y, d.X) - MathF.PI / 2) * 180f / MathF.PI));
+        yield return Wait.For(Animate.Run(0.4f, p =>
+        {
+            float f = Math.Clamp(0.92f * Mathfx.TriEaseIn(0, 1, p), 0, 1);
+            projectile.SetPosition(new Vector3(start + d * f, 0));
+        }));
+    }
+
+    /// <summary>The colour bomb and the dynamite: 1 s, slowing down, with bounces of up to 200 units.</summary>
+    public static IEnumerator<Wait?> Hop(SceneObject? projectile, Vector2 start, Vector2 end)
+    {
+        var d = end - start;
+        yield return Wait.For(Animate.Run(1f, p =>
+        {
+            float e = Mathfx.TriEaseOut(0, 1, p);
+            var at = start + d * Math.Clamp(e, 0, 1) + new Vector2(0, 200f * Mathfx.SmallBounce(e));
+            projectile.SetPosition(new Vector3(at, 0));
+        }));
+    }
+}

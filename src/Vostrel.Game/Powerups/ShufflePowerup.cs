@@ -1,0 +1,39 @@
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Config;
+using Vostrel.Game.Resource;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Shapes.Actions;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Powerups;
+
+/// <summary>Regroups the board's coloured tiles at medium clustering, then offers a new block.</summary>
+public class ShufflePowerup : BasePowerup
+{
+    public override string Name => "Shuffle";
+    public override string Identifier => "shuffle";
+    public override ResourceSprite IconImage => GameResources.PowerupIconShuffleSprite;
+    public override ResourceSprite IconOutlineImage => GameResources.PowerupIconOutlineShuffleSprite;
+    public override Vector2 IconImageOffset => new(0, 0);
+    public override PowerupType Type => PowerupType.Shuffle;
+    public override int UnlocksAfterLevel => 21;
+    public override int CooldownAmountOfMoves => 3;
+    public override int Cost => App.Config.PowerupCostShuffle.Value;
+    public override ResourceSprite PowerupShopImage => GameResources.PowerupShopShuffleSprite;
+    public override Vector2 PowerupShopOffset => new(4, -20);
+
+    // Needs no tile: lifting the finger anywhere on the board shuffles.
+    public override void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
+    {
+        if (tryCommitUse()) Animate.StartTimedTask(Shuffle(levelScene, finalizeUse));
+    }
+
+    private static IEnumerator<Wait?> Shuffle(LevelScene levelScene, IEnumerator<Wait?> finalizeUse)
+    {
+        yield return Wait.For(new ShuffleAction(levelScene, ShuffleAction.ClusteringProbability.Medium).Execute());
+        yield return Wait.Seconds(0.3f);
+        yield return Wait.For(finalizeUse);
+        if (!levelScene.IsUnloaded) levelScene.ContinueAfterShuffle();
+    }
+}

@@ -1,0 +1,106 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Levels.Tips.EnforcePowerup;
+using Vostrel.Game.Powerups;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Scenes.LevelScene;
+
+/// <summary>The power-up use mode: while a power-up is armed the offered block hides, the armed button rises above
+/// the dimmed row and the board's input goes to the power-up. Also the power-up a tutorial forces on the next move.</summary>
+public partial class LevelScene
+{
+    private bool _isInPowerupUseMode;
+    private IPowerup? _powerupUseModePowerup;
+    private PowerupButton? _powerupUseModeButton;
+
+    /// <summary>The power-up a tutorial forces on the next move; none normally.</summary>
+    public IEnforcePowerup? EnforcedPowerup { get; private set; }
+
+    public bool PowerupIsEnforced => EnforcedPowerup != null;
+
+    /// <summary>The row of power-up buttons of the view, when there is one.</summary>
+    public LevelSceneViewPowerups? PowerupMenu
+        => LevelSceneView.Alive() && LevelSceneView!.PowerupMenu.Alive() ? LevelSceneView.PowerupMenu : _rowWithoutView.Alive() ? _rowWithoutView : null;
+
+    // A row made without the view, for board tests.
+    private LevelSceneViewPowerups? _rowWithoutView;
+
+    internal void UsePowerupMenuWithoutView(LevelSceneViewPowerups menu) => _rowWithoutView = menu;
+
+    /// <summary>While a power-up is armed the board's input goes to it and the offered block is hidden.</summary>
+    public bool IsInPowerupUseMode() => _isInPowerupUseMode;
+
+    /// <summary>The armed power-up and its button; both stay remembered after the use mode ends.</summary>
+    public IPowerup? PowerupUseModePowerup => _powerupUseModePowerup;
+    public PowerupButton? PowerupUseModeButton => _powerupUseModeButton;
+
+    public void EnterPowerupUseMode(IPowerup powerup, PowerupButton powerupButton)
+    {
+        _isInPowerupUseMode = true;
+        _powerupUseModePowerup = powerup;
+        _powerupUseModeButton = powerupButton;
+        Choice.Current?.OnEnterPowerupUseMode(true);
+        var menu = PowerupMenu;
+        if (menu != null)
+        {
+            if (menu.ActivePowerUpContainer.Alive()) powerupButton.Owner.SetParent(menu.ActivePowerUpContainer, keepWorldPlacement: true);
+            Animate.StartTimedTask(Animate.FadeIn(menu.PowerupUseModeOverlay, 0.5f));
+        }
+        powerup.OnEnterPowerupUseMode(this);
+    }
+
+    public void LeavePowerupUseMode()
+    {
+        _isInPowerupUseMode = false;
+        var menu = PowerupMenu;
+        if (menu != null)
+        {
+            if (_powerupUseModeButton.Alive() && menu.PowerupsContainer.Alive())
+                _powerupUseModeButton!.Owner.SetParent(menu.PowerupsContainer, keepWorldPlacement: true);
+            var overlay = menu.PowerupUseModeOverlay;
+            Animate.StartTimedTask(Animate.FadeOut(overlay, 0.5f, callback: () => overlay.SetActiveIfNotNull(false)));
+        }
+        Choice.Current?.OnLeavePowerupUseMode();
+        _powerupUseModePowerup?.OnLeavePowerupUseMode(this);
+    }
+
+    public void PowerupUseMode_OnPointerDown(PointerEventData eventData)
+    {
+        if (ArmedForInput(out var powerup, out var button)) powerup.Field_OnPointerDown(this, eventData, button.TryCommitUse, button.FinalizeUse());
+    }
+
+    public void PowerupUseMode_OnDrag(PointerEventData eventData)
+    {
+        if (ArmedForInput(out var powerup, out var button)) powerup.Field_OnDrag(this, eventData, button.TryCommitUse, button.FinalizeUse());
+    }
+
+    public void PowerupUseMode_OnPointerUp(PointerEventData eventData)
+    {
+        if (ArmedForInput(out var powerup, out var button)) powerup.Field_OnPointerUp(this, eventData, button.TryCommitUse, button.FinalizeUse());
+    }
+
+    private bool ArmedForInput(out IPowerup powerup, out PowerupButton button)
+    {
+        powerup = _powerupUseModePowerup!;
+        button = _powerupUseModeButton!;
+        return _isInPowerupUseMode && powerup != null && button.Alive();
+    }
+
+    /// <summary>Forces the next move to be this power-up: its button stops cooling down and gets one free use.</summary>
+    public void EnforcePowerupOnNextMove(IEnforcePowerup enforcePowerup)
+    {
+        EnforcedPowerup = enforcePowerup;
+        var button = PowerupMenu?.GetButton(enforcePowerup.PowerupType);
+        if (button == null) return;
+        button.ResetCooldown();
+        button.AddFakeSupplement();
+        button.RefreshAmountLeft();
+    }
+
+    /// <summary>A committed use: the forced power-up, if any, is done with; then the open cards hear of it.</summary>
+    public void OnPowerupUseCommitted(PowerupType type)
+    {
+        EnforcedPowerup = null;
+        OnPowerupUsed(type);
+    }
+}
