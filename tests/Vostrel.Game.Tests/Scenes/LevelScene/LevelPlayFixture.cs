@@ -1,0 +1,178 @@
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Events;
+using Vostrel.Game.Levels;
+using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Scenes;
+using Vostrel.Game.Shapes;
+using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Tests.Common;
+using Vostrel.Host;
+using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
+using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
+using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
+using LevelFlowNotice = Vostrel.Game.Scenes.LevelScene.LevelFlowNotice;
+
+namespace Vostrel.Game.Tests.Scenes.LevelScene;
+
+/// <summary>The real start scene on a headless host with a small level of the test's own, loaded through
+/// <see cref="GameManager.LoadLevelScene"/>; blocks are offered from a script and dropped by dragging the pointer.</summary>
+public sealed class LevelPlayFixture : IDisposable
+{
+    public LevelPlayFixture(Action<TestLevel> setUp, bool playUntilFirstBlock = true)
+    {
+        ResetStatics();
+        Shell = new ShellTestContext();
+        Seams = new RecordingSeams();
+        LevelFlowSeams.Current = Seams;
+        Level = new TestLevel();
+        setUp(Level);
+        LevelManager.CreateLevel = _ => Level;
+        GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record);
+        Shell.Settle();
+        GameManager.LoadLevelScene(1, SceneAnimation.Immediate);
+        Assert.True(Headless.RunUntil(() => GameManager.CurrentScene is LevelSceneType { LevelSceneView: not null }, 5));
+        Scene = (LevelSceneType)GameManager.CurrentScene!;
+        if (playUntilFirstBlock) WaitForBlock();
+    }
+
+    public ShellTestContext Shell { get; }
+    public HeadlessHost Headless => Shell.Headless;
+    public TestLevel Level { get; }
+    public LevelSceneType Scene { get; }
+    public LevelObjective Objective => Scene.Objective!;
+    public RecordingSeams Seams { get; }
+    public List<CurrentMoveEvents> MoveRecords { get; } = new();
+
+    public Shape At(int col, int row) => LevelSceneType.Grid[col, row]!;
+    public ShapeColor ColorAt(int col, int row) => At(col, row).GetShapeState() is IColorableShapeState c ? c.GetColor() : ShapeColor.Empty;
+
+    /// <summary>Runs until the objective card has let play begin and a block rests, ready, at its place.</summary>
+    public Choice WaitForBlock(float timeout = 10)
+    {
+        Assert.True(Headless.RunUntil(() => Choice.Current is { } c && c.Owner.ActiveInHierarchy && !c.IsAcceptingDrop, timeout), "no block was offered");
+        Headless.Advance(0.6f);
+        return Choice.Current!;
+    }
+
+    /// <summary>The screen point of a board cell's centre.</summary>
+    public Vector2 ScreenOf(int col, int row)
+    {
+        var p = At(col, row).Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses the block, drags it so its first tile comes to rest over the cell (plus an offset in board
+    /// units), holds, and releases.</summary>
+    public void DragBlockTo(int col, int row, Vector2 boardOffset = default, float holdSeconds = 0.5f)
+    {
+        var block = Choice.Current!;
+        var fieldGo = Scene.LevelSceneView!.FieldGO.Transform;
+        var start = block.Transform.Position;
+        var press = new Vector2(start.X, start.Y);
+        var target = fieldGo.InverseTransformPoint(new Vector3(ScreenOf(col, row), 0));
+        var anchor = block.Tiles[0].Transform.LocalPosition * block.CircleScale;
+        var fingerLocal = new Vector3(target.X - anchor.X + boardOffset.X, target.Y - anchor.Y + boardOffset.Y - 150 * block.CircleScale, 0);
+        var finger3 = fieldGo.TransformPoint(fingerLocal);
+        var finger = new Vector2(finger3.X, finger3.Y);
+        Headless.Input.PointerDown(press);
+        Headless.Frame();
+        for (int i = 1; i <= 20; i++)
+        {
+            Headless.Input.MoveTo(Vector2.Lerp(press, finger, i / 20f));
+            Headless.Frame();
+        }
+        Headless.Advance(holdSeconds);
+        Headless.Input.PointerUp(finger);
+        Headless.Frame();
+    }
+
+    /// <summary>Drags the block onto the cell and waits until the move is over (the next block, or the level's end).</summary>
+    public void DropAt(int col, int row)
+    {
+        int moves = Objective.AmountOfMoves;
+        DragBlockTo(col, row);
+        Assert.True(Headless.RunUntil(() => Objective.AmountOfMoves < moves, 10), "the drop was not accepted");
+        Headless.Advance(0.1f);
+        if (!Objective.IsFinished) WaitForBlock();
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
+        Shell.Dispose();
+    }
+
+    private static void ResetStatics()
+    {
+        ShellTestContext.ResetStatics();
+        LevelFlowSeams.ResetForTests();
+        LevelFlowNotice.ResetForTests();
+        Choice.ResetForTests();
+        Tip.ResetForTests();
+    }
+
+    /// <summary>A level of the test's own: 20 moves and 6 colours unless set, blocks from a script.</summary>
+    public sealed class TestLevel : BaseLevel
+    {
+        public TestLevel() : base(1)
+        {
+            AmountOfMoves = 20;
+            AmountOfColors = 6;
+            SetSpawnBehavior(Blocks);
+        }
+
+        public ScriptedBlocks Blocks { get; } = new();
+
+        public void Paint(ShapeColor color, params (int Col, int Row)[] cells)
+        {
+            foreach (var (c, r) in cells) AddShape<NormalShapeState>(c, r).SetColor(color);
+        }
+    }
+
+    /// <summary>Offers the queued colour grids in order, then one red tile for ever.</summary>
+    public sealed class ScriptedBlocks : ISpawnBehavior
+    {
+        private readonly Queue<ShapeColor[,]> _queue = new();
+
+        public void Add(ShapeColor[,] grid) => _queue.Enqueue(grid);
+
+        /// <summary>A block of one colour from rows of 'X' and '.'; row 0 first.</summary>
+        public void Add(ShapeColor color, params string[] rows)
+        {
+            var grid = new ShapeColor[3, 3];
+            for (int r = 0; r < rows.Length; r++)
+                for (int c = 0; c < rows[r].Length; c++)
+                    if (rows[r][c] == 'X') grid[r, c] = color;
+            Add(grid);
+        }
+
+        public PickedShape PickShape(LevelObjective levelObjective, int spawnNumber, int movesLeft, Func<ShapeColor[,], bool> canBeDroppedSomewhereFunction)
+        {
+            var grid = _queue.Count > 0 ? _queue.Dequeue() : Single(ShapeColor.Red);
+            return new PickedShape(grid, canBeDroppedSomewhereFunction(grid));
+        }
+
+        private static ShapeColor[,] Single(ShapeColor color)
+        {
+            var grid = new ShapeColor[3, 3];
+            grid[0, 0] = color;
+            return grid;
+        }
+    }
+
+    /// <summary>Records what the level flow hands over instead of opening notices.</summary>
+    public sealed class RecordingSeams : LevelFlowSeams
+    {
+        public List<string> Calls { get; } = new();
+        public bool VideoReady { get; set; }
+
+        public override bool RewardedVideoIsReady() => VideoReady;
+        public override void OpenPause(LevelSceneType levelScene) => Calls.Add("Pause");
+        public override void OpenLivesPopup() => Calls.Add("Lives");
+        public override void OpenOutOfMovesWithExtraMovesOffer(LevelSceneType levelScene) => Calls.Add("ExtraMovesOffer");
+        public override void OpenOutOfSpaceWithShuffleOffer(LevelSceneType levelScene) => Calls.Add("ShuffleOffer");
+        public override void OpenLevelFailed(LevelSceneType levelScene, LevelFailedReason reason) => Calls.Add("Failed:" + reason);
+        public override void OpenLevelPassed(LevelSceneType levelScene) => Calls.Add("Passed");
+    }
+}

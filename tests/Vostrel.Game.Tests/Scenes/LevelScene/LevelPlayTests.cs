@@ -1,0 +1,196 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Shapes;
+using Vostrel.Game.Shapes.ShapeState;
+using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
+
+namespace Vostrel.Game.Tests.Scenes.LevelScene;
+
+/// <summary>Levels played by dragging blocks in the real scene: pops, goals, score, moves, the win and the two losses.</summary>
+public class LevelPlayTests
+{
+    [Fact]
+    public void A_drop_that_completes_a_group_of_five_pops_it_and_scores_its_size_times_ten_per_tile()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            level.SetColorCount(ShapeColor.Red, 20);
+            level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
+        });
+
+        f.DropAt(4, 4);
+
+        for (int row = 0; row <= 4; row++) Assert.Equal(ShapeColor.Empty, f.ColorAt(4, row));
+        Assert.Equal(250, f.Objective.GetScore());
+        Assert.Equal(15, f.Objective.ClearSpecificColorCount[ShapeColor.Red]);
+        Assert.Equal(19, f.Objective.AmountOfMoves);
+        var drop = f.MoveRecords.Single(r => r.Trigger == CheckAdjacenciesTriggerType.DropAccepted);
+        Assert.Equal(5, drop.PoppedTiles.Count);
+    }
+
+    [Fact]
+    public void A_drop_that_makes_a_group_of_four_pops_nothing_but_uses_a_move()
+    {
+        using var f = new LevelPlayFixture(level => level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2)));
+
+        f.DropAt(4, 3);
+
+        for (int row = 0; row <= 3; row++) Assert.Equal(ShapeColor.Red, f.ColorAt(4, row));
+        Assert.Equal(0, f.Objective.GetScore());
+        Assert.Equal(19, f.Objective.AmountOfMoves);
+        Assert.Empty(f.MoveRecords.Single(r => r.Trigger == CheckAdjacenciesTriggerType.DropAccepted).PoppedTiles);
+    }
+
+    [Fact]
+    public void A_hit_neighbour_scores_like_a_member_and_counts_its_goal_down()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            level.Paint(ShapeColor.Blue, (2, 2), (2, 3), (2, 4), (2, 5));
+            level.AddShape<GrassShapeState>(3, 3);
+            level.Blocks.Add(ShapeColor.Blue, "X");
+        });
+        Assert.Equal(1, f.Objective.SpecialTileCount[ShapeStateType.Grass]);
+
+        f.DropAt(2, 6);
+
+        Assert.Equal(6 * 50, f.Objective.GetScore());
+        Assert.True(f.At(3, 3).GetShapeState()!.IsEmpty);
+        Assert.Equal(0, f.Objective.SpecialTileCount[ShapeStateType.Grass]);
+    }
+
+    [Fact]
+    public void The_last_goal_wins_and_the_sequence_spends_the_moves_left_on_bonus_points_and_stars()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            level.AmountOfMoves = 4;
+            level.SetColorCount(ShapeColor.Red, 5);
+            level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
+            level.Paint(ShapeColor.Green, (0, 0), (8, 7));
+        });
+
+        f.DropAt(4, 4);
+
+        Assert.True(f.Objective.ObjectiveCompleted);
+        Assert.Equal(3, f.Objective.MovesLeftOnFinish);
+        Assert.Null(Choice.Current);
+        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Contains("Passed"), 10));
+        // 250 for the group, 1000 for each of the 3 moves left; the two green tiles popped as a bonus.
+        Assert.Equal(3250, f.Objective.GetScore());
+        Assert.Equal(0, f.Objective.AmountOfMoves);
+        Assert.Equal(ShapeColor.Empty, f.ColorAt(0, 0));
+        Assert.Equal(ShapeColor.Empty, f.ColorAt(8, 7));
+        Assert.Equal(3, f.Objective.GetAmountOfStars());
+    }
+
+    [Fact]
+    public void A_win_on_the_last_move_earns_at_least_one_star_without_bonus_pops()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            level.AmountOfMoves = 5;
+            level.SetColorCount(ShapeColor.Red, 5);
+            level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
+            for (int i = 0; i < 4; i++) level.Blocks.Add(ShapeColor.Green, "X");
+        });
+
+        f.DropAt(0, 0);
+        f.DropAt(8, 0);
+        f.DropAt(0, 7);
+        f.DropAt(8, 7);
+        Assert.False(f.Objective.IsFinished);
+        f.DropAt(4, 4);
+
+        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Contains("Passed"), 10));
+        Assert.Equal(0, f.Objective.MovesLeftOnFinish);
+        Assert.Equal(f.Objective.GetRequiredScoreForOneStar(), f.Objective.GetScore());
+        Assert.Equal(1, f.Objective.GetAmountOfStars());
+        Assert.DoesNotContain(f.Seams.Calls, c => c.StartsWith("Failed"));
+    }
+
+    [Fact]
+    public void Running_out_of_moves_opens_the_level_failed_path_when_no_rescue_can_be_offered()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            level.AmountOfMoves = 2;
+            level.SetColorCount(ShapeColor.Red, 30);
+        });
+
+        f.DropAt(0, 0);
+        f.DropAt(8, 0);
+
+        Assert.True(f.Objective.OutOfMoves);
+        Assert.False(f.Objective.ObjectiveCompleted);
+        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Count > 0, 5));
+        Assert.Equal(["Failed:OutOfMoves"], f.Seams.Calls);
+        Assert.Null(Choice.Current);
+    }
+
+    [Fact]
+    public void Out_of_moves_with_a_video_ready_offers_three_moves_once_then_fails()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            level.AmountOfMoves = 1;
+            level.SetColorCount(ShapeColor.Red, 30);
+        });
+        f.Seams.VideoReady = true;
+
+        f.DropAt(0, 0);
+        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Count > 0, 5));
+        Assert.Equal(["ExtraMovesOffer"], f.Seams.Calls);
+
+        f.Objective.GiveThreeExtraMoves();
+        f.Objective.GiveThreeExtraMoves();
+        Assert.Equal(3, f.Objective.AmountOfMoves);
+        f.WaitForBlock();
+        f.DropAt(8, 0);
+        f.DropAt(0, 7);
+        f.DropAt(8, 7);
+
+        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Count > 1, 5));
+        Assert.Equal(["ExtraMovesOffer", "Failed:OutOfMoves"], f.Seams.Calls);
+    }
+
+    [Fact]
+    public void A_block_that_fits_nowhere_shows_for_a_moment_then_ends_play_for_lack_of_space()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            // A full board of three colours in stripes: no block can go anywhere, not even one tile.
+            for (int col = 0; col < 9; col++)
+                for (int row = 0; row <= HexBoard.LastRow(col); row++)
+                    level.Paint((ShapeColor)(1 + (col + 2 * row) % 3), (col, row));
+        }, playUntilFirstBlock: false);
+
+        Assert.True(f.Headless.RunUntil(() => Choice.Current is { } c && c.Owner.ActiveInHierarchy, 10));
+        Assert.False(Choice.ChoiceCanBeDroppedSomewhere());
+        f.Headless.Advance(1.2f);
+        Assert.Empty(f.Seams.Calls);
+        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Count > 0, 2));
+        Assert.Equal(["Failed:OutOfSpace"], f.Seams.Calls);
+    }
+
+    [Fact]
+    public void Play_begins_once_after_the_objective_card_and_the_menu_waits_for_it()
+    {
+        using var f = new LevelPlayFixture(_ => { }, playUntilFirstBlock: false);
+        f.Headless.Advance(2.2f);
+        Assert.Equal(1, Tip.VisibleTipCount);
+        Assert.True(f.Scene.AnyTipIsRegistered());
+        f.Scene.OnMenuButtonPressed();
+        Assert.Empty(f.Seams.Calls);
+
+        f.WaitForBlock();
+        Assert.Equal(0, Tip.VisibleTipCount);
+        Assert.False(f.Scene.AnyTipIsRegistered());
+        f.Scene.OnMenuButtonPressed();
+        Assert.Equal(["Pause"], f.Seams.Calls);
+
+        var first = Choice.Instance;
+        f.Headless.Advance(2f);
+        Assert.Same(first, Choice.Instance);
+    }
+}

@@ -1,0 +1,93 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Shapes;
+using Vostrel.Game.Shapes.ShapeState;
+using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
+
+namespace Vostrel.Game.Tests.Scenes.LevelScene;
+
+/// <summary>The pop check on the real level board: which tiles pop or take a hit, and how often.</summary>
+public class PopCheckTests
+{
+    public static TheoryData<string, int, int> Cases => new()
+    {
+        // case, tiles registered as popped or hit, score
+        { "a group of exactly four", 0, 0 },
+        { "a group of exactly five", 5, 250 },
+        { "two input tiles of one group", 5, 250 },
+        { "two groups of five", 10, 500 },
+        { "an empty input tile", 0, 0 },
+        { "a grass input tile", 0, 0 },
+        { "grass beside three members", 6, 300 },
+        { "wood between two groups", 12, 600 },
+        { "ice of the group's colour", 5, 250 },
+        { "a same-coloured tile behind grass", 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_pop_check_pops_groups_of_five_or_more_and_hits_their_neighbours(string name, int registered, int score)
+    {
+        Cell[] inputs = [];
+        using var f = new LevelPlayFixture(level => inputs = SetUp(level, name), playUntilFirstBlock: false);
+        f.Headless.Advance(1.8f);
+        f.MoveRecords.Clear();
+
+        var tiles = inputs.Select(c => f.At(c.Col, c.Row)).ToList();
+        var handle = Animate.StartTimedTask(f.Scene.CheckAdjacencies(tiles, CheckAdjacenciesTriggerType.DropAccepted));
+        Assert.True(f.Headless.RunUntil(() => !handle.IsRunning, 10));
+
+        var record = Assert.Single(f.MoveRecords);
+        Assert.Equal(registered, record.PoppedTiles.Count);
+        Assert.Equal(score, f.Objective.GetScore());
+        Assert.Equal(0, LevelSceneType.PopQueueCount);
+        if (name == "wood between two groups") Assert.True(f.At(3, 4).GetShapeState()!.IsEmpty);
+        if (name == "grass beside three members") Assert.True(f.At(3, 4).GetShapeState()!.IsEmpty);
+    }
+
+    private static Cell[] SetUp(LevelPlayFixture.TestLevel level, string name)
+    {
+        (int, int)[] column(int col, int from, int to) => Enumerable.Range(from, to - from + 1).Select(r => (col, r)).ToArray();
+        switch (name)
+        {
+            case "a group of exactly four":
+                level.Paint(ShapeColor.Red, column(4, 0, 3));
+                return [new Cell(4, 3)];
+            case "a group of exactly five":
+                level.Paint(ShapeColor.Red, column(4, 0, 4));
+                return [new Cell(4, 4)];
+            case "two input tiles of one group":
+                level.Paint(ShapeColor.Red, column(4, 0, 4));
+                return [new Cell(4, 0), new Cell(4, 4)];
+            case "two groups of five":
+                level.Paint(ShapeColor.Red, column(0, 0, 4));
+                level.Paint(ShapeColor.Blue, column(8, 0, 4));
+                return [new Cell(0, 4), new Cell(8, 4)];
+            case "an empty input tile":
+                return [new Cell(5, 5)];
+            case "a grass input tile":
+                level.AddShape<GrassShapeState>(5, 5);
+                return [new Cell(5, 5)];
+            case "grass beside three members":
+                // (3, 4) touches (2, 3), (2, 4) and (3, 5) of the group.
+                level.Paint(ShapeColor.Red, (2, 2), (2, 3), (2, 4), (2, 5), (3, 5));
+                level.AddShape<GrassShapeState>(3, 4);
+                return [new Cell(3, 5)];
+            case "wood between two groups":
+                level.Paint(ShapeColor.Red, column(2, 2, 6));
+                level.Paint(ShapeColor.Blue, column(4, 2, 6));
+                level.AddShape<WoodShapeState>(3, 4);
+                return [new Cell(2, 6), new Cell(4, 6)];
+            case "ice of the group's colour":
+                level.Paint(ShapeColor.Red, column(4, 0, 3));
+                level.AddShape<IceShapeState>(4, 4).SetColor(ShapeColor.Red);
+                return [new Cell(4, 3)];
+            case "a same-coloured tile behind grass":
+                level.Paint(ShapeColor.Red, column(4, 0, 3));
+                level.AddShape<GrassShapeState>(4, 4);
+                level.Paint(ShapeColor.Red, (4, 5));
+                return [new Cell(4, 3)];
+            default:
+                throw new ArgumentOutOfRangeException(nameof(name), name, null);
+        }
+    }
+}
