@@ -111,7 +111,7 @@ public sealed class LivesTimerTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_listener_does_not_leave_the_timer_marked_as_running()
+    public void A_throwing_listener_does_not_stop_the_timer()
     {
         var data = DataManager.GetInstance();
         bool fail = true;
@@ -119,14 +119,27 @@ public sealed class LivesTimerTests : IDisposable
         {
             if (fail) throw new InvalidOperationException("listener broke");
         };
+        DataManager.OnAmountOfLivesChanged += (_, e) =>
+        {
+            if (fail && e.Amount == 5) throw new InvalidOperationException("lives listener broke");
+        };
 
-        // The host ends the timer task and logs the failure.
         data.DecreaseLivesByOne();
         Assert.True(_ctx.Log.Contains("listener broke"));
+        int ticks = _ticks.Count;
+        _ctx.Advance(3f);
+        Assert.True(_ticks.Count >= ticks + 3);
+
+        // Even the tick that regenerates the life goes on, and the timer still ends itself once lives are full.
+        _ctx.Clock.ShiftWallClock(TimeSpan.FromMinutes(30));
+        _ctx.Advance(2f);
+        Assert.Equal(5, data.GetLives());
+        Assert.True(_ctx.Log.Contains("lives listener broke"));
+        Assert.Equal(2, StopLines);
 
         fail = false;
         data.DecreaseLivesByOne();
-        int ticks = _ticks.Count;
+        ticks = _ticks.Count;
         _ctx.Advance(1f);
         Assert.True(_ticks.Count > ticks);
     }

@@ -179,14 +179,22 @@ public sealed partial class DataManager
         {
             while (_gameData.Lives != GameConstants.MaxAmountOfLives)
             {
-                TickLivesTimer();
+                try
+                {
+                    TickLivesTimer();
+                }
+                catch (Exception e)
+                {
+                    // A failing listener must not end the timer: with no lives left nothing would start it again.
+                    Utils.LogException(e);
+                }
                 yield return Wait.Seconds(0.99f);
             }
             Utils.Log("Lives are full.. stopping timer...");
         }
         finally
         {
-            // Also when a listener threw or the task was stopped, so the next loss of a life can start a new timer.
+            // Also when the task was stopped, so the next loss of a life can start a new timer.
             _livesTimerIsRunning = false;
         }
     }
