@@ -15,9 +15,7 @@ public class ShellServices
     }
 
     /// <summary>Creates the chapter manager, which listens to level passed before anyone else.</summary>
-    public virtual void CreateChapterManager()
-    {
-    }
+    public virtual void CreateChapterManager() => Levels.Chapters.ChapterManager.GetInstance();
 
     /// <summary>Starts the daily quests once the save has loaded.</summary>
     public virtual void InitializeDailyQuests()

@@ -1,7 +1,9 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
+using Vostrel.Game.Levels.Chapters;
 using Vostrel.Game.Scenes;
 using Vostrel.Host;
 
@@ -142,6 +144,28 @@ public sealed class GameManagerTests : IDisposable
         Assert.Single(GameManager.CurrentSceneContainer!.Children);
         Assert.NotNull(((RecordingScene)scene).DataLoadedAt);
         Assert.Contains(_ctx.Log.Entries, e => e.Message == "LoadingScene loaded");
+    }
+
+    // Listens to level passed from the daily quests' place in start-up, which comes after the chapter manager's.
+    private sealed class LaterListenerServices : ShellServices
+    {
+        public bool? ChaptersHadRecounted;
+
+        public override void InitializeDailyQuests()
+            => GameEvents.OnLevelPassed += (_, _) => ChaptersHadRecounted = HostAccess.Log is MemoryLog log
+                && log.Entries.Any(e => e.Message.StartsWith("RefreshAmountOfStarsCache...", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Start_up_creates_the_chapter_manager_which_hears_a_passed_level_first()
+    {
+        var services = new LaterListenerServices();
+        Start(services: services);
+
+        DataManager.GetInstance().RegisterLevelPassed(1, 900, 3, 2, 0, levelIsReplayed: false);
+
+        Assert.True(services.ChaptersHadRecounted);
+        Assert.Equal(3, ChapterManager.GetInstance().GetFirst().GetAmountOfStars());
     }
 
     private sealed class EditorConfiguration : VerboseProductionConfiguration

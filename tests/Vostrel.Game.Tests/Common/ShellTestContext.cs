@@ -3,6 +3,8 @@ using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
+using Vostrel.Game.Levels.Chapters;
+using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
 using Vostrel.Host;
@@ -57,6 +59,8 @@ public sealed class ShellTestContext : IDisposable
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
         LevelManager.ResetForTests();
+        ChapterManager.ResetForTests();
+        Tip.ResetForTests();
         SoundManager.ResetForTests();
         ResourceManager.ResetForTests();
         DataManager.ResetForTests();
