@@ -68,6 +68,8 @@ public sealed class LivesTimerTests : IDisposable
         });
 
         Assert.Equal(5, DataManager.GetInstance().GetLives());
+        int periods = (int)((Start - Start.AddYears(-3)).TotalSeconds / 1800);
+        Assert.True(_ctx.Log.Contains("Regenerating life/lives: " + periods));
     }
 
     [Fact]

@@ -209,7 +209,8 @@ public sealed partial class DataManager
             double remainder = elapsed % regen;
             _gameData.LastLifeReceivedAt = now - TimeSpan.FromSeconds(Math.Floor(remainder));
             double periods = Math.Floor(elapsed / regen);
-            IncreaseAmountOfLives((int)Math.Min(periods, GameConstants.MaxAmountOfLives));
+            // Lives are capped at 5 there; the whole count is passed (and logged), bounded only to fit an int.
+            IncreaseAmountOfLives((int)Math.Min(periods, int.MaxValue));
         }
         var untilNext = _gameData.LastLifeReceivedAt + TimeSpan.FromSeconds(regen) - now;
         OnLifeTimerChanged?.Invoke(this, new LifeTimerChangedEventArgs(untilNext));
