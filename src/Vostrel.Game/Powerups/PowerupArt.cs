@@ -8,7 +8,7 @@ namespace Vostrel.Game.Powerups;
 /// <summary>The drawn pictures of the power-up row and the projectiles.</summary>
 public static class PowerupArt
 {
-    public static readonly Vector2 ButtonSize = new(188, 188);
+    public static readonly Vector2 ButtonSize = new(168, 168);
 
     public static readonly Sprite ButtonActive = SpriteMesh.CreateSprite("powerup-button-active", ButtonSize, b =>
         ButtonFace(b, new Color(255, 214, 92), new Color(255, 160, 36), new Color(255, 240, 190)));
@@ -18,7 +18,7 @@ public static class PowerupArt
 
     /// <summary>The flat hexagon a cooldown fill darkens.</summary>
     public static readonly Sprite ButtonShape = SpriteMesh.CreateSprite("powerup-button-shape", ButtonSize, b =>
-        b.RegularPolygon(ButtonSize / 2, 6, 90, 0, Color.White));
+        b.RegularPolygon(ButtonSize / 2, 6, 80, 0, Color.White));
 
     public static readonly Sprite Badge = SpriteMesh.CreateSprite("powerup-badge", new Vector2(60, 60), b =>
     {
@@ -88,9 +88,9 @@ public static class PowerupArt
     private static void ButtonFace(MeshBuilder b, Color top, Color bottom, Color rim)
     {
         var c = ButtonSize / 2;
-        b.RegularPolygon(c + new Vector2(0, -6), 6, 92, 0, new Color(0, 0, 0, 60));
-        b.RegularPolygon(c, 6, 92, 0, Ink);
-        b.RegularPolygon(c, 6, 86, 0, Fill.Vertical(c.Y - 80, c.Y + 80, bottom, top));
-        b.RegularPolygon(c + new Vector2(0, 4), 6, 70, 0, Fill.Vertical(c.Y - 60, c.Y + 70, new Color(rim.R, rim.G, rim.B, 0), new Color(rim.R, rim.G, rim.B, 140)));
+        b.RegularPolygon(c + new Vector2(0, -5), 6, 82, 0, new Color(0, 0, 0, 60));
+        b.RegularPolygon(c, 6, 82, 0, Ink);
+        b.RegularPolygon(c, 6, 76, 0, Fill.Vertical(c.Y - 70, c.Y + 70, bottom, top));
+        b.RegularPolygon(c + new Vector2(0, 4), 6, 62, 0, Fill.Vertical(c.Y - 52, c.Y + 62, new Color(rim.R, rim.G, rim.B, 0), new Color(rim.R, rim.G, rim.B, 140)));
     }
 }

@@ -25,7 +25,7 @@ public static class PowerupTemplates
 
     public static void Register(ResourceStore store)
     {
-        store.RegisterTemplate(GameResources.AimedShotProjectile.ResourcePath, root => BuildProjectile(root, PowerupArt.AimedShotProjectile, new Vector2(60, 150), Flicker, new Vector2(0.5f, 0.8f)));
+        store.RegisterTemplate(GameResources.AimedShotProjectile.ResourcePath, root => BuildProjectile(root, PowerupArt.AimedShotProjectile, new Vector2(84, 210), Flicker, new Vector2(0.5f, 0.8f)));
         store.RegisterTemplate(GameResources.ColorBombProjectile.ResourcePath, root => BuildProjectile(root, PowerupArt.ColorBombProjectile, new Vector2(150, 150), Spin, new Vector2(0.45f, 0.42f)));
         store.RegisterTemplate(GameResources.DynamiteProjectile.ResourcePath, root => BuildProjectile(root, PowerupArt.DynamiteProjectile, new Vector2(150, 150), Tumble, new Vector2(0.5f, 0.5f)));
     }
@@ -89,33 +89,33 @@ public static class PowerupTemplates
         button.PressedScale = 0.93f;
         var part = root.AddComponent<PowerupButton>();
 
-        part.ContainerActive = Picture(scene, root, "ContainerActive", PowerupArt.ButtonActive, PowerupArt.ButtonSize, new Vector2(0, 20));
-        part.ContainerInactive = Picture(scene, root, "ContainerInactive", PowerupArt.ButtonInactive, PowerupArt.ButtonSize, new Vector2(0, 20));
+        part.ContainerActive = Picture(scene, root, "ContainerActive", PowerupArt.ButtonActive, PowerupArt.ButtonSize, new Vector2(0, 36));
+        part.ContainerInactive = Picture(scene, root, "ContainerInactive", PowerupArt.ButtonInactive, PowerupArt.ButtonSize, new Vector2(0, 36));
         button.TargetGraphic = part.ContainerActive.GetComponent<Graphic>();
 
         part.IconContainer = scene.Create("IconContainer", root);
         part.IconContainer.Transform.SetSize(new Vector2(128, 128));
-        part.IconContainer.Transform.AnchoredPosition = new Vector2(0, 20);
+        part.IconContainer.Transform.AnchoredPosition = new Vector2(0, 36);
         part.IconContainer.AddComponent<ClipPlayer>().Add(Heartbeat);
         part.IconOutline = Picture(scene, part.IconContainer, "IconOutline", null, new Vector2(128, 128), Vector2.Zero, new Color(255, 255, 255, 160));
         part.IconOutline.Transform.SetLocalScale(1.08f);
         part.Icon = Picture(scene, part.IconContainer, "Icon", null, new Vector2(128, 128), Vector2.Zero);
 
         // The cooldown: the dark hexagon and the icon's silhouette drain as placed blocks are counted.
-        part.CooldownMaskSquare = Picture(scene, root, "CooldownMaskSquare", PowerupArt.ButtonShape, PowerupArt.ButtonSize, new Vector2(0, 20), new Color(255, 255, 255, 0));
+        part.CooldownMaskSquare = Picture(scene, root, "CooldownMaskSquare", PowerupArt.ButtonShape, PowerupArt.ButtonSize, new Vector2(0, 36), new Color(255, 255, 255, 0));
         part.CooldownMaskSquare.GetComponent<Image>()!.RaycastTarget = false;
         part.CooldownMaskSquare.AddComponent<Mask>().ShowMaskGraphic = false;
         part.CooldownFillSquare = Picture(scene, part.CooldownMaskSquare, "CooldownFillSquare", PowerupArt.ButtonShape, PowerupArt.ButtonSize, Vector2.Zero, new Color(30, 20, 50, 150));
         Filled(part.CooldownFillSquare, 1);
-        part.CooldownFillSilhouette = Picture(scene, root, "CooldownFillSilhouette", null, new Vector2(128, 128), new Vector2(0, 20), new Color(30, 20, 50, 190));
+        part.CooldownFillSilhouette = Picture(scene, root, "CooldownFillSilhouette", null, new Vector2(128, 128), new Vector2(0, 36), new Color(30, 20, 50, 190));
         Filled(part.CooldownFillSilhouette, 0);
-        part.CooldownHourglass = Picture(scene, root, "CooldownHourglass", PowerupArt.Hourglass, new Vector2(56, 72), new Vector2(0, 24));
+        part.CooldownHourglass = Picture(scene, root, "CooldownHourglass", PowerupArt.Hourglass, new Vector2(56, 72), new Vector2(0, 40));
 
-        part.Badge = Picture(scene, root, "Badge", PowerupArt.Badge, new Vector2(60, 60), new Vector2(62, 86));
-        part.BadgeText = Label(scene, part.Badge, "BadgeText", 32, Vector2.Zero, new Vector2(60, 60));
-        part.Plus = Picture(scene, root, "Plus", PowerupArt.Plus, new Vector2(60, 60), new Vector2(62, 86));
-        part.Unlock = Picture(scene, root, "Unlock", PowerupArt.Lock, new Vector2(80, 92), new Vector2(0, 20));
-        part.Name = Label(scene, root, "Name", 30, new Vector2(0, -96), new Vector2(210, 40));
+        part.Badge = Picture(scene, root, "Badge", PowerupArt.Badge, new Vector2(54, 54), new Vector2(56, 92));
+        part.BadgeText = Label(scene, part.Badge, "BadgeText", 30, Vector2.Zero, new Vector2(54, 54));
+        part.Plus = Picture(scene, root, "Plus", PowerupArt.Plus, new Vector2(54, 54), new Vector2(56, 92));
+        part.Unlock = Picture(scene, root, "Unlock", PowerupArt.Lock, new Vector2(80, 92), new Vector2(0, 36));
+        part.Name = Label(scene, root, "Name", 28, new Vector2(0, -62), new Vector2(204, 36));
         return root;
     }
 

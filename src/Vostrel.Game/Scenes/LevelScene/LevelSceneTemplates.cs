@@ -38,8 +38,9 @@ public static class LevelSceneTemplates
         var background = Stretched(root, "Background");
         background.AddComponent<LevelSceneGraphic>().Look = LevelSceneLook.Background;
 
-        view.PowerupMenu = BuildPowerupRow(root);
         view.FieldGO = BuildPlayArea(root, out view.Field);
+        // Above the block's press area, which reaches down over the row.
+        view.PowerupMenu = BuildPowerupRow(root);
         view.TopMenu = BuildTopMenu(root);
         view.ProgressBar = BuildProgressBar(root);
     }

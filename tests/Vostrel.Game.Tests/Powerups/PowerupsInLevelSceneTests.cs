@@ -1,0 +1,52 @@
+using System.Numerics;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Powerups;
+using Vostrel.Game.Shapes;
+using Vostrel.Game.Tests.Scenes.LevelScene;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Tests.Powerups;
+
+/// <summary>The power-ups played through the real level scene: the button tapped on screen, then the board.</summary>
+public class PowerupsInLevelSceneTests
+{
+    private static LevelPlayFixture Start(Action<LevelPlayFixture.TestLevel> setUp)
+    {
+        return new LevelPlayFixture(level =>
+        {
+            // The row reads unlocks and stock when the scene starts.
+            var data = DataManager.GetInstance();
+            data.GameDataForTests.LevelReached = 151;
+            foreach (var type in Enum.GetValues<PowerupType>()) data.GameDataForTests.PowerupAmounts[type.ToString()] = 3;
+            level.SetColorCount(ShapeColor.Purple, 500);
+            setUp(level);
+        }, playUntilFirstBlock: false);
+    }
+
+    private static Vector2 ScreenOfButton(LevelPlayFixture f, PowerupType type)
+    {
+        var p = f.Scene.PowerupMenu!.GetButton(type)!.ContainerActive!.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void An_aimed_shot_armed_on_screen_pops_the_tapped_tile_and_gives_the_block_back()
+    {
+        using var f = Start(level => level.Paint(ShapeColor.Red, (4, 4)));
+        f.WaitForBlock();
+        var at = ScreenOfButton(f, PowerupType.AimedShot);
+        Assert.Equal(PowerupType.AimedShot, f.Headless.Host.Events.HitTest(at)?.GetComponentInParent<PowerupButton>()?.PowerupType);
+        f.Headless.Tap(at);
+        f.Headless.Frame();
+        Assert.True(f.Scene.IsInPowerupUseMode());
+        f.Headless.Advance(0.6f);
+        Assert.Equal(0f, Vostrel.Game.Scenes.LevelScene.Choice.Current!.GetComponent<CanvasGroup>()!.Alpha, 2);
+
+        f.Headless.Tap(f.ScreenOf(4, 4));
+        Assert.True(f.Headless.RunUntil(() => !f.Scene.IsInPowerupUseMode(), 5));
+        Assert.Equal(ShapeColor.Empty, f.ColorAt(4, 4));
+        Assert.Equal(2, DataManager.GetInstance().GetPowerupAmountLeft(PowerupType.AimedShot));
+        Assert.Contains(f.MoveRecords, r => r.Trigger == CheckAdjacenciesTriggerType.Powerup && r.TotalAmountPopped == 1);
+        Assert.Equal(20, f.Objective.AmountOfMoves);
+    }
+}
