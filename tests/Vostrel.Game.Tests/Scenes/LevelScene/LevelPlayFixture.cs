@@ -27,6 +27,8 @@ public sealed class LevelPlayFixture : IDisposable
         LevelFlowSeams.Current = Seams;
         Level = new TestLevel();
         setUp(Level);
+        // A level without goals is won by its first move; tests that set none play on.
+        if (Level.ClearSpecificColorCount.Count == 0) Level.SetColorCount(ShapeColor.Fuchsia, 100);
         LevelManager.CreateLevel = _ => Level;
         GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record);
         Shell.Settle();
@@ -84,6 +86,16 @@ public sealed class LevelPlayFixture : IDisposable
         }
         Headless.Advance(holdSeconds);
         Headless.Input.PointerUp(finger);
+        Headless.Frame();
+    }
+
+    /// <summary>Presses the pointer at a screen point, holds it for the given time and releases it there.</summary>
+    public void PressAndRelease(Vector2 at, float seconds)
+    {
+        Headless.Input.PointerDown(at);
+        Headless.Frame();
+        Headless.Advance(seconds);
+        Headless.Input.PointerUp(at);
         Headless.Frame();
     }
 
