@@ -158,4 +158,38 @@ public class SpreadingStateTests
         Assert.False(board.Objective.SpecialTileCount.ContainsKey(ShapeStateType.Slime));
         Assert.All(board.At(4, 4).GetAdjacentShapes().Values, s => Assert.True(s.GetShapeState()!.IsEmpty));
     }
+
+    [Fact]
+    public void A_breaking_tile_stops_waiting_for_the_pops_of_a_scene_that_was_left()
+    {
+        using var board = new BoardFixture(level => level.AddShape<SlimeBottleShapeState>(4, 4).SetSlimeCount(10));
+        var bottle = (SlimeBottleShapeState)board.StateAt(4, 4);
+        // A pop of the left scene: it never reports its end, and no new scene resets the count.
+        Vostrel.Game.Scenes.LevelScene.LevelScene.PopQueueCount = 1;
+        board.Scene.Unload();
+        board.RunToEnd(bottle.AfterPop(board.Scene), 1);
+        Assert.Equal(1, board.Objective.SpecialTileCount[ShapeStateType.SlimeBottle]);
+    }
+
+    [Fact]
+    public void The_chain_reaction_of_a_scene_that_was_left_is_never_handed_over()
+    {
+        using var board = new BoardFixture(level =>
+        {
+            level.AmountOfColors = 3;
+            level.AddShape<IceCrystalShapeState>(4, 4);
+        });
+        // With three colours one pair of new ice is red and joins the red board around it.
+        var around = board.At(4, 4).GetAdjacentShapes().Values.Append(board.At(4, 4)).ToHashSet();
+        foreach (var tile in board.Scene.GridShapes.Where(s => !around.Contains(s))) ((NormalShapeState)tile.GetShapeState()!).SetColor(ShapeColor.Red);
+        var handedOver = new List<CheckAdjacenciesTriggerType>();
+        GameEvents.OnMoveCompleted += (_, cme) => handedOver.Add(cme.Trigger);
+        board.StateAt(4, 4).Pop(board.Scene, 5);
+        Assert.True(board.Headless.RunUntil(() => Vostrel.Game.Scenes.LevelScene.LevelScene.PopQueueCount > 0, 1));
+        board.Scene.Unload();
+        // The next scene starts its count at 0.
+        Vostrel.Game.Scenes.LevelScene.LevelScene.PopQueueCount = 0;
+        board.Settle(3);
+        Assert.Empty(handedOver);
+    }
 }

@@ -59,7 +59,8 @@ public abstract class BreakingShapeState<TSelf> : SpecialShapeState where TSelf 
     {
         var objective = ObjectiveOf(levelScene);
         var dummy = _dummy;
-        yield return Wait.For(levelScene.WaitUntilPopsFinished());
+        // Pops of a scene that was left never report their end, so stop waiting for them then.
+        while (LevelScene.PopQueueCount > 0 && !levelScene.IsUnloaded) yield return null;
         if (levelScene.IsUnloaded) yield break;
         var dummyShape = dummy.Alive() ? dummy!.GetComponent<Shape>() : null;
         if (dummyShape != null)
@@ -76,6 +77,10 @@ public abstract class BreakingShapeState<TSelf> : SpecialShapeState where TSelf 
         levelScene.SetObjectiveState(objective);
         Animate.StartTimedTask(Utils.ExecuteDelayed(2f, () => SceneObjectExtensions.DeactivateAndDestroyIfNotNull(dummy)));
     }
+
+    /// <summary>Checks the changed cells for pops; the check runs on the scene, so it ends when the scene is left.</summary>
+    protected static void StartChainReactionCheck(LevelScene levelScene, List<Shape> changed)
+        => Animate.StartTimedTask(levelScene.CheckAdjacencies(changed, CheckAdjacenciesTriggerType.ChainReaction), levelScene);
 
     /// <summary>Installs a new special tile on a spawned cell and counts it into the goals.</summary>
     protected static T SpawnOn<T>(Shape cell, LevelObjective? objective) where T : BaseShapeState, new()

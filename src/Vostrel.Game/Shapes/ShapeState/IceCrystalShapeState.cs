@@ -58,6 +58,6 @@ public class IceCrystalShapeState : BreakingShapeState<IceCrystalShapeState>
             SpawnOn<IceShapeState>(neighbour, objective).SetColor(color);
             changed.Add(neighbour);
         }
-        Animate.StartTimedTask(levelScene.CheckAdjacencies(changed, CheckAdjacenciesTriggerType.ChainReaction));
+        StartChainReactionCheck(levelScene, changed);
     }
 }

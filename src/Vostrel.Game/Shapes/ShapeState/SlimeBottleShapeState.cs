@@ -38,6 +38,6 @@ public class SlimeBottleShapeState : BreakingShapeState<SlimeBottleShapeState>
             SpawnOn<SlimeShapeState>(neighbour, objective).SetSlimeCount(_slimeCount);
             changed.Add(neighbour);
         }
-        Animate.StartTimedTask(levelScene.CheckAdjacencies(changed, CheckAdjacenciesTriggerType.ChainReaction));
+        StartChainReactionCheck(levelScene, changed);
     }
 }
