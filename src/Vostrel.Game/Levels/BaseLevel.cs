@@ -27,13 +27,15 @@ public abstract class BaseLevel
         _levelNumber = levelNumber;
     }
 
-    /// <summary>The level's number, from the constructor or else from the class name.</summary>
+    /// <summary>The level's number, from the constructor or else from the class name; 0 for a class not named
+    /// after a level (as levels made up in tests may be).</summary>
     public int LevelNumber
     {
         get
         {
-            if (_levelNumber == 0)
-                _levelNumber = int.Parse(GetType().Name.Replace("Level", ""), NumberStyles.None, CultureInfo.InvariantCulture);
+            if (_levelNumber == 0
+                && int.TryParse(GetType().Name.Replace("Level", ""), NumberStyles.None, CultureInfo.InvariantCulture, out int fromName))
+                _levelNumber = fromName;
             return _levelNumber;
         }
     }

@@ -15,6 +15,16 @@ public class BaseLevelTests
         }
     }
 
+    private sealed class Sandbox : BaseLevel
+    {
+    }
+
+    [Fact]
+    public void A_definition_not_named_after_a_level_has_number_0()
+    {
+        Assert.Equal(0, new Sandbox().LevelNumber);
+    }
+
     [Theory]
     [InlineData(9, 0, "Column out of range: 9")]
     [InlineData(-1, 0, "Column out of range: -1")]
