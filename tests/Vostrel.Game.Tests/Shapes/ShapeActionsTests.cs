@@ -4,6 +4,7 @@ using Vostrel.Game.Shapes.Actions;
 using Vostrel.Game.Shapes.Actions.CollateralDamage;
 using Vostrel.Game.Shapes.Actions.SpreadFire;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes.Visuals;
 
 namespace Vostrel.Game.Tests.Shapes;
 
@@ -107,6 +108,20 @@ public class ShapeActionsTests
         var bomb = board.Headless.Scene.FindFirst<CollateralDamageActionVisual>()!;
         bomb.Owner.Destroy();
         Assert.True(board.Headless.RunUntil(() => !handle.IsRunning, 3));
+    }
+
+    [Fact]
+    public void A_projectile_landing_after_the_scene_was_left_neither_sounds_nor_hits()
+    {
+        using var board = new BoardFixture(level => level.AddShape<GrassShapeState>(3, 3));
+        var record = Record(board, CheckAdjacenciesTriggerType.DropAccepted, 9);
+        var handle = Vostrel.Game.Common.Animate.StartTimedTask(ShapeActions.CreateCollateralDamageAction(board.Scene, record)!.Execute());
+        Assert.True(board.Headless.RunUntil(() => board.Headless.Scene.FindAll<TileGraphic>().Any(g => g.Look == TileLook.Projectile), 3));
+        board.Scene.Unload();
+        Assert.True(board.Headless.RunUntil(() => !handle.IsRunning, 2));
+        Assert.IsType<GrassShapeState>(board.StateAt(3, 3));
+        Assert.Equal(9, record.TotalAmountPopped);
+        Assert.DoesNotContain(board.Headless.Audio.Played, p => p.Clip == "Bomb");
     }
 
     [Fact]

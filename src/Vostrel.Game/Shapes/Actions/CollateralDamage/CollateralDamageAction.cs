@@ -70,6 +70,7 @@ public class CollateralDamageAction : IShapeAction
                 var at = _baryCenter + delta * Math.Clamp(a, 0, 1) + new Vector2(0, 150 * Mathfx.SmallBounce(a));
                 projectile.Transform.LocalPosition = new Vector3(at, 0);
             }));
+            if (_levelScene.IsUnloaded) yield break;
             Animate.StartTimedTask(Animate.FadeOutAndDestroy(projectile, 0.2f));
             SoundManager.GetInstance().PlayBomb();
             ShapeEffects.ShowExplosion(_levelScene, GameResources.HexagonFireExplosion, target.LocalPosition);
