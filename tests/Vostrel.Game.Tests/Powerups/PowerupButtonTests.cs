@@ -157,4 +157,35 @@ public class PowerupButtonTests
         Assert.Equal(!accepted, f.Log.Contains("[EnforceSwapPowerup] Invalid tile. Only Cell(col:2, row:5) and Cell(col:2, row:6) are allowed."));
         Assert.True(new EnforceShufflePowerup().IsValidTile(f.At(col, row)));
     }
+
+    [Fact]
+    public void A_purchase_shows_the_new_stock_and_wobbles_the_button()
+    {
+        using var f = new PowerupFixture(stock: 0);
+        var button = f.Button(PowerupType.Shuffle);
+        Assert.True(button.Plus!.ActiveSelf);
+        f.Data.IncreasePowerupAmount(PowerupType.Shuffle, 3);
+        Assert.Equal(("3", true, false), (BadgeOf(button), button.Badge!.ActiveSelf, button.Plus.ActiveSelf));
+        Assert.True(button.ContainerActive!.ActiveSelf);
+        f.Headless.Frames(3);
+        Assert.NotEqual(0f, button.Transform.LocalEulerAngles.Z);
+        f.Headless.Advance(0.6f);
+        Assert.Equal(0f, button.Transform.LocalEulerAngles.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_overlay_ends_as_the_last_change_asked_however_quickly_they_follow(bool armAgain)
+    {
+        using var f = new PowerupFixture();
+        var button = f.Arm(PowerupType.Shuffle);
+        button.OnButtonPressed();
+        if (armAgain) button.OnButtonPressed();
+        f.Headless.Advance(1f);
+        var overlay = f.Menu.PowerupUseModeOverlay;
+        Assert.Equal(armAgain, overlay.ActiveSelf);
+        Assert.Equal(armAgain ? 1f : 0f, overlay.GetComponent<CanvasGroup>()!.Alpha, 3);
+        Assert.Equal(armAgain, f.Scene.IsInPowerupUseMode());
+    }
 }

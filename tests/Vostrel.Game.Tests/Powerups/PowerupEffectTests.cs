@@ -173,4 +173,24 @@ public class PowerupEffectTests
         Assert.Equal(CheckAdjacenciesTriggerType.Powerup, Assert.Single(f.MoveRecords).Trigger);
         Assert.Equal(4, f.Stock(PowerupType.Shuffle));
     }
+
+    [Fact]
+    public void A_swap_whose_moving_picture_vanishes_gives_both_tiles_their_own_states_back_and_still_finishes()
+    {
+        using var f = new PowerupFixture();
+        f.Board.Paint(ShapeColor.Red, (4, 4));
+        f.Board.Paint(ShapeColor.Blue, (4, 5));
+        f.Arm(PowerupType.Swap);
+        f.TapTile(4, 4);
+        f.TapTile(4, 5);
+        f.Headless.Advance(0.3f);
+        var copies = f.Scene.Field.ShapesContainer.Children.Where(c => c.Name == f.At(4, 4).Owner.Name && c != f.At(4, 4).Owner).ToList();
+        Objects.Destroy(Assert.Single(copies));
+        f.RunUntilUseEnds();
+        Assert.Equal((ShapeColor.Red, ShapeColor.Blue), (f.ColorAt(4, 4), f.ColorAt(4, 5)));
+        Assert.NotNull(f.At(4, 4).GetShapeState() as NormalShapeState);
+        Assert.Equal((CheckAdjacenciesTriggerType.Powerup, 0), (Assert.Single(f.MoveRecords).Trigger, f.MoveRecords[0].TotalAmountPopped));
+        Assert.Equal(4, f.Stock(PowerupType.Swap));
+        Assert.DoesNotContain(f.Scene.Field.ShapesContainer.Children, c => c.Name == f.At(4, 5).Owner.Name && c != f.At(4, 5).Owner);
+    }
 }

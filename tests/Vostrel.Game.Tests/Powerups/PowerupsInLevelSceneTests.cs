@@ -33,7 +33,10 @@ public class PowerupsInLevelSceneTests
     public void An_aimed_shot_armed_on_screen_pops_the_tapped_tile_and_gives_the_block_back()
     {
         using var f = Start(level => level.Paint(ShapeColor.Red, (4, 4)));
+        // Until the objective card shows, the row ignores presses.
+        Assert.All(f.Scene.PowerupMenu!.Buttons, b => Assert.False(b.IsInteractable));
         f.WaitForBlock();
+        Assert.All(f.Scene.PowerupMenu!.Buttons, b => Assert.True(b.IsInteractable));
         var at = ScreenOfButton(f, PowerupType.AimedShot);
         Assert.Equal(PowerupType.AimedShot, f.Headless.Host.Events.HitTest(at)?.GetComponentInParent<PowerupButton>()?.PowerupType);
         f.Headless.Tap(at);

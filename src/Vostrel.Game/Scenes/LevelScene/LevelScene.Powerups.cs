@@ -12,6 +12,7 @@ public partial class LevelScene
     private bool _isInPowerupUseMode;
     private IPowerup? _powerupUseModePowerup;
     private PowerupButton? _powerupUseModeButton;
+    private TaskHandle? _overlayFade;
 
     /// <summary>The power-up a tutorial forces on the next move; none normally.</summary>
     public IEnforcePowerup? EnforcedPowerup { get; private set; }
@@ -44,7 +45,7 @@ public partial class LevelScene
         if (menu != null)
         {
             if (menu.ActivePowerUpContainer.Alive()) powerupButton.Owner.SetParent(menu.ActivePowerUpContainer, keepWorldPlacement: true);
-            Animate.StartTimedTask(Animate.FadeIn(menu.PowerupUseModeOverlay, 0.5f));
+            FadeOverlay(menu.PowerupUseModeOverlay, true);
         }
         powerup.OnEnterPowerupUseMode(this);
     }
@@ -57,11 +58,28 @@ public partial class LevelScene
         {
             if (_powerupUseModeButton.Alive() && menu.PowerupsContainer.Alive())
                 _powerupUseModeButton!.Owner.SetParent(menu.PowerupsContainer, keepWorldPlacement: true);
-            var overlay = menu.PowerupUseModeOverlay;
-            Animate.StartTimedTask(Animate.FadeOut(overlay, 0.5f, callback: () => overlay.SetActiveIfNotNull(false)));
+            FadeOverlay(menu.PowerupUseModeOverlay, false);
         }
         Choice.Current?.OnLeavePowerupUseMode();
         _powerupUseModePowerup?.OnLeavePowerupUseMode(this);
+    }
+
+    // One fade at a time, from the overlay's present opacity, so quick arming and leaving never leave it half shown.
+    private void FadeOverlay(SceneObject overlay, bool show)
+    {
+        Animate.StopTimedTask(_overlayFade);
+        if (!overlay.Alive()) return;
+        var group = overlay.GetOrAddComponent<CanvasGroup>();
+        if (show) overlay.SetActive(true);
+        float from = overlay.ActiveSelf ? group.Alpha : 0f;
+        float to = show ? 1f : 0f;
+        _overlayFade = Animate.StartTimedTask(Animate.Run(0.5f, p =>
+        {
+            if (group.Alive()) group.Alpha = from + (to - from) * Mathfx.TriEaseOut(0, 1, Math.Clamp(p, 0, 1));
+        }, () =>
+        {
+            if (!show) overlay.SetActiveIfNotNull(false);
+        }));
     }
 
     public void PowerupUseMode_OnPointerDown(PointerEventData eventData)
