@@ -81,4 +81,17 @@ public class SteeringWheelTests
         Assert.All(board.At(4, 4).GetAdjacentShapes().Values, s => Assert.True(s.StateIsInitialized));
         Assert.Equal(ShapeColor.Red, board.ColorAt(5, 4));
     }
+
+    [Fact]
+    public void A_turn_that_ends_after_the_scene_was_left_installs_nothing_and_removes_its_copies()
+    {
+        using var board = new BoardFixture(level => level.AddShape<SteeringWheelShapeState>(4, 4));
+        board.Paint(ShapeColor.Red, (4, 3));
+        var handle = Vostrel.Game.Common.Animate.StartTimedTask(new RotateSteeringWheelAction(board.Scene).Execute());
+        board.Headless.Advance(0.5f);
+        board.Scene.Unload();
+        Assert.True(board.Headless.RunUntil(() => !handle.IsRunning, 2));
+        Assert.All(board.At(4, 4).GetAdjacentShapes().Values, s => Assert.False(s.StateIsInitialized));
+        Assert.Equal(76, board.Scene.Field.ShapesContainer.Children.Count(c => c.IsAlive));
+    }
 }

@@ -70,10 +70,15 @@ public class RotateSteeringWheelAction : IShapeAction
                 },
                 () =>
                 {
+                    // The board of a scene that was left gets nothing installed; only the copies go.
+                    bool left = _levelScene.IsUnloaded;
                     foreach (var move in moves)
                     {
-                        move.TargetShape.SetShapeState(move.TargetShapeState);
-                        move.TargetShapeState.InitializeStateInLevelScene(_levelScene);
+                        if (!left)
+                        {
+                            move.TargetShape.SetShapeState(move.TargetShapeState);
+                            move.TargetShapeState.InitializeStateInLevelScene(_levelScene);
+                        }
                         move.AnimationSceneObject.DeactivateAndDestroyIfNotNull();
                     }
                     _numberOfAnimationsRunning--;

@@ -70,7 +70,7 @@ public class SteeringWheelShapeState : SpecialShapeState
     {
         StopRotatingSlowly();
         var look = Tile;
-        Animate.StartTimedTask(Animate.Run(0.4f, p => look?.Transform.SetLocalScale(1 + 0.15f * Mathfx.TriEaseOut(0, 1, p))));
+        Animate.StartTimedTask(Animate.Run(0.4f, p => { if (look.Alive()) look!.Transform.SetLocalScale(1 + 0.15f * Mathfx.TriEaseOut(0, 1, p)); }));
         yield return Wait.Seconds(0.2f);
         look = Tile;
         if (look != null)
