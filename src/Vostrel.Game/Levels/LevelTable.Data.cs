@@ -6,6 +6,8 @@ public static partial class LevelTable
     // Starting tiles are added in the order written. A segment is a kind, its setting where the kind has one
     // (colour of plain and ice tiles, slime count of slime and slime bottles, "mirrored" for ice crystals),
     // then its cells as (column,row). A kind may come back in a later segment.
+    // Boards keep anchors on something that holds them and above no balloon, balloons under something and below no
+    // anchor, and steering wheels away from the edge and from each other, so that every piece can be cleared.
     private const string Data = """
   1 | 23 | 2 | Red 15, Blue 15 |  | HowToPlayTip1
   2 | 25 | 3 | Red 15, Blue 15, Green 15 | Normal Red (1,3); Normal Blue (1,4); Normal Green (1,5); Normal Red (3,3); Normal Blue (3,4); Normal Green (3,5); Normal Red (5,3); Normal Blue (5,4); Normal Green (5,5); Normal Red (7,3); Normal Blue (7,4); Normal Green (7,5) |

@@ -65,6 +65,8 @@ public class LevelBoardRulesTests
         foreach (var (col, row) in Cells(number, ShapeStateType.Anchor))
         {
             Assert.NotEqual(LastRow(col), row);
+            // Something below holds it, so it does not sink off the board for free when play begins.
+            Assert.Contains(Enumerable.Range(row + 1, LastRow(col) - row), r => At(col, r) is { } k && k != ShapeStateType.Anchor);
             // A balloon below an anchor would hold it forever, and neither takes hits.
             for (int r = row + 1; r <= LastRow(col); r++)
                 Assert.DoesNotContain(At(col, r), blockers.Append(ShapeStateType.Balloon));
@@ -72,6 +74,7 @@ public class LevelBoardRulesTests
         foreach (var (col, row) in Cells(number, ShapeStateType.Balloon))
         {
             Assert.NotEqual(0, row);
+            Assert.Contains(Enumerable.Range(0, row), r => At(col, r) is { } k && k != ShapeStateType.Balloon);
             for (int r = 0; r < row; r++)
                 Assert.DoesNotContain(At(col, r), blockers.Append(ShapeStateType.Anchor));
         }
