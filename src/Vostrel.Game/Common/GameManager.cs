@@ -87,7 +87,15 @@ public sealed partial class GameManager : Component
     private static void OnGameDataLoaded(object? sender, EventArgs e)
     {
         GameDataIsLoaded = true;
-        ShellServices.Current.InitializeDailyQuests();
+        try
+        {
+            ShellServices.Current.InitializeDailyQuests();
+        }
+        catch (Exception ex)
+        {
+            // The quests read the save; whatever they choke on must not keep the player on the loading screen.
+            Utils.LogException(ex);
+        }
         if (_initialSceneLoaded) return;
         _initialSceneLoaded = true;
 

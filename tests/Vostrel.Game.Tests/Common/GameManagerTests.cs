@@ -168,6 +168,26 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(3, ChapterManager.GetInstance().GetFirst().GetAmountOfStars());
     }
 
+    private sealed class BrokenQuestsServices : ShellServices
+    {
+        public bool StoreCreated;
+        public override void InitializeDailyQuests() => throw new InvalidOperationException("quests broke");
+        public override void CreateIAPManager() => StoreCreated = true;
+    }
+
+    [Fact]
+    public void Daily_quests_failing_to_start_still_let_start_up_reach_the_home_scene()
+    {
+        var services = new BrokenQuestsServices();
+        _ctx = new ShellTestContext(services: services);
+        SceneTypes.Home = typeof(TestHomeScene);
+        _ctx.Settle();
+
+        Assert.IsType<TestHomeScene>(Assert.Single(_ctx.Application.GetComponents<BaseScene>()));
+        Assert.True(services.StoreCreated);
+        Assert.Contains(_ctx.Log.Entries, e => e.Severity == LogSeverity.Exception && e.Message.Contains("quests broke"));
+    }
+
     private sealed class EditorConfiguration : VerboseProductionConfiguration
     {
         public override bool EnableLevelEditor => true;
