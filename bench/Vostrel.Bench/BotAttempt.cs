@@ -1,0 +1,35 @@
+namespace Vostrel.Bench;
+
+/// <summary>How one attempt of the level bot ended.</summary>
+internal enum BotOutcome
+{
+    Won,
+    OutOfMoves,
+    OutOfSpace,
+    Blocked,
+    Timeout,
+    Error,
+}
+
+/// <summary>One attempt at one level: how it ended, the move budget, moves used, score and stars (stars only on a
+/// win), and a note on anything unusual (why it was blocked, a fault, error lines in the game's log).</summary>
+internal sealed record BotAttempt(int Level, int Seed, BotOutcome Outcome, int Budget, int MovesUsed, int Score, int Stars, string? Note)
+{
+    public double Seconds { get; init; }
+
+    /// <summary>One line for the worker's output; the note goes last as it may hold the separator.</summary>
+    public string ToLine() => string.Join('|', "R", Level, Seed, Outcome, Budget, MovesUsed, Score, Stars,
+        Seconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture), (Note ?? "").Replace('\n', ' '));
+
+    /// <summary>Reads a line written by <see cref="ToLine"/>; null for any other line.</summary>
+    public static BotAttempt? FromLine(string line)
+    {
+        var f = line.Split('|', 10);
+        if (f.Length != 10 || f[0] != "R" || !Enum.TryParse<BotOutcome>(f[3], out var outcome)) return null;
+        return new BotAttempt(int.Parse(f[1]), int.Parse(f[2]), outcome, int.Parse(f[4]), int.Parse(f[5]), int.Parse(f[6]), int.Parse(f[7]),
+            f[9].Length == 0 ? null : f[9])
+        {
+            Seconds = double.Parse(f[8], System.Globalization.CultureInfo.InvariantCulture),
+        };
+    }
+}

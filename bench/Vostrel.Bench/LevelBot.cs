@@ -1,0 +1,218 @@
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Config;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Events;
+using Vostrel.Game.Levels;
+using Vostrel.Game.Levels.Chapters;
+using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Resource;
+using Vostrel.Game.Scenes;
+using Vostrel.Host;
+using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
+using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
+using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
+using LevelFlowNotice = Vostrel.Game.Scenes.LevelScene.LevelFlowNotice;
+
+namespace Vostrel.Bench;
+
+/// <summary>Plays one level once on a headless host, the way the window opens it with <c>--level N</c>: the real
+/// start scene on a fresh data folder, the level counted as reached, blocks dragged through the pointer onto the
+/// placement <see cref="BotPlacement"/> picks, until the level is won or lost. The game keeps its state in
+/// class-wide holders, so one bot plays at a time in a process.</summary>
+internal sealed class LevelBot
+{
+    private const float StartTimeout = 20;
+    private const float MoveTimeout = 30;
+
+    private readonly int _level;
+    private readonly int _seed;
+    private readonly float _dt;
+    private readonly RecordingSeams _seams = new();
+    private HeadlessHost _h = null!;
+
+    private LevelBot(int level, int seed, float dt)
+    {
+        _level = level;
+        _seed = seed;
+        _dt = dt;
+    }
+
+    /// <summary>One attempt at the level with the seed; never throws, a fault comes back as the outcome.</summary>
+    public static BotAttempt Play(int level, int seed, float dt)
+    {
+        var bot = new LevelBot(level, seed, dt);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        BotAttempt result;
+        try
+        {
+            result = bot.Run();
+        }
+        catch (Exception e)
+        {
+            result = new BotAttempt(level, seed, BotOutcome.Error, 0, 0, 0, 0, e.GetType().Name + ": " + e.Message);
+        }
+        finally
+        {
+            ResetStatics();
+        }
+        return result with { Seconds = watch.Elapsed.TotalSeconds };
+    }
+
+    private BotAttempt Run()
+    {
+        ResetStatics();
+        using var h = HeadlessHost.Create(_seed);
+        _h = h;
+        LevelFlowSeams.Current = _seams;
+        StartScene.Build(h.Host, new LaunchOptions { Level = _level });
+
+        if (!RunUntil(() => GameManager.CurrentScene is LevelScene { LevelSceneView: not null, Objective: not null }, StartTimeout))
+            return End(BotOutcome.Timeout, null, "the level scene did not open");
+        var scene = (LevelScene)GameManager.CurrentScene!;
+        var objective = scene.Objective!;
+        int budget = objective.AmountOfMoves;
+        var jitter = new Random(_seed);
+
+        if (!RunUntil(() => scene.PlayHasBegun || _seams.Calls.Count > 0, StartTimeout))
+            return End(BotOutcome.Blocked, objective, scene.Level?.Tip != null ? "blocked by tutorial" : "play never began");
+
+        int step = 0;
+        while (true)
+        {
+            if (!RunUntil(() => BlockIsOffered() || objective.IsFinished || _seams.Calls.Count > 0, MoveTimeout))
+                return End(BotOutcome.Timeout, objective, $"no block after move {step}");
+            if (objective.IsFinished || _seams.Calls.Count > 0) return Finish(objective, budget);
+
+            var choice = Choice.Current!;
+            var plan = BotPlacement.Choose(choice, scene, objective, jitter);
+            if (plan == null)
+            {
+                // The game itself notices a board without room; a block it takes to fit that fits nowhere is held
+                // by a tutorial's accept rule.
+                if (RunUntil(() => _seams.Calls.Count > 0, 3)) return Finish(objective, budget);
+                return End(BotOutcome.Blocked, objective,
+                    step == 0 && !Choice.ChoiceCanBeDroppedSomewhere() ? "no room for the first block" : $"blocked by tutorial (block {step + 1} accepted nowhere)");
+            }
+
+            int movesBefore = objective.AmountOfMoves;
+            string? mismatch = Drop(choice, scene, plan);
+            if (mismatch != null) return End(BotOutcome.Error, objective, $"move {step + 1}: {mismatch}");
+            if (!RunUntil(() => objective.AmountOfMoves < movesBefore || objective.IsFinished, 10))
+                return End(BotOutcome.Error, objective, $"move {step + 1}: the drop on {plan.AnchorCell} was not accepted");
+            if (objective.AmountOfMoves != movesBefore - 1 && !objective.ObjectiveCompleted)
+                return End(BotOutcome.Error, objective, $"move {step + 1}: moves went from {movesBefore} to {objective.AmountOfMoves}");
+            step++;
+        }
+    }
+
+    private static bool BlockIsOffered() => Choice.Current is { } c && c.Owner.ActiveInHierarchy && !c.IsAcceptingDrop && c.Tiles.Count > 0;
+
+    /// <summary>Presses the block, drags it until its anchor tile rests over the planned cell, checks that the block
+    /// would land where the fit test said, and releases it; returns what differed, if anything.</summary>
+    private string? Drop(Choice block, LevelScene scene, BotPlacement plan)
+    {
+        var fieldGo = scene.LevelSceneView!.FieldGO.Transform;
+        var start = block.Transform.Position;
+        var press = new Vector2(start.X, start.Y);
+        var cellAt = LevelScene.Grid[plan.AnchorCell.Col, plan.AnchorCell.Row]!.Transform.Position;
+        var target = fieldGo.InverseTransformPoint(cellAt);
+        var anchor = block.Tiles[0].Transform.LocalPosition * block.CircleScale;
+        var fingerLocal = new Vector3(target.X - anchor.X, target.Y - anchor.Y - 150 * block.CircleScale, 0);
+        var finger3 = fieldGo.TransformPoint(fingerLocal);
+        var finger = new Vector2(finger3.X, finger3.Y);
+
+        _h.Input.PointerDown(press);
+        Frame();
+        for (int i = 1; i <= 4; i++)
+        {
+            _h.Input.MoveTo(Vector2.Lerp(press, finger, i / 4f));
+            Frame();
+        }
+        RunUntil(() => block.IsGrabbed || !block.IsAlive, 2);
+        Frame();
+
+        string? mismatch = null;
+        if (!block.IsAlive) mismatch = "the block vanished while held";
+        else
+        {
+            var live = block.GetDropInfo_LiveShapes();
+            if (!live.DropAllowed) mismatch = $"the held block may not land at {plan.AnchorCell} though the fit test allowed it";
+            else if (live.AboutToDrop.Count != plan.Cells.Count || live.AboutToDrop.Any(p => !plan.Cells.TryGetValue(p.Key, out var c) || c != p.Value))
+                mismatch = $"the held block would land on {Describe(live.AboutToDrop)}, the fit test said {Describe(plan.Cells)}";
+        }
+        _h.Input.PointerUp(finger);
+        Frame();
+        return mismatch;
+    }
+
+    private static string Describe(Dictionary<Cell, Vostrel.Game.Shapes.ShapeColor> cells)
+        => string.Join(" ", cells.OrderBy(c => c.Key.Col).ThenBy(c => c.Key.Row).Select(c => $"({c.Key.Col},{c.Key.Row})"));
+
+    /// <summary>The level ended: the win sequence or the failure is waited out and read.</summary>
+    private BotAttempt Finish(LevelObjective objective, int budget)
+    {
+        if (_seams.Calls.Contains("Lives")) return End(BotOutcome.Blocked, objective, "the level gate refused the level");
+        if (!RunUntil(() => _seams.Calls.Any(c => c == "Passed" || c.StartsWith("Failed", StringComparison.Ordinal)), MoveTimeout))
+            return End(BotOutcome.Timeout, objective, "the level ended without its popup");
+        string call = _seams.Calls.First(c => c == "Passed" || c.StartsWith("Failed", StringComparison.Ordinal));
+        var outcome = call switch
+        {
+            "Passed" => BotOutcome.Won,
+            "Failed:OutOfMoves" => BotOutcome.OutOfMoves,
+            "Failed:OutOfSpace" => BotOutcome.OutOfSpace,
+            _ => BotOutcome.Error,
+        };
+        int used = outcome == BotOutcome.Won ? budget - objective.MovesLeftOnFinish : budget - objective.AmountOfMoves;
+        return End(outcome, objective, outcome == BotOutcome.Error ? call : null, used);
+    }
+
+    private BotAttempt End(BotOutcome outcome, LevelObjective? objective, string? note, int? used = null)
+    {
+        var faults = _h.Log.Entries.Where(e => e.Severity == LogSeverity.Exception || e.Severity == LogSeverity.Error)
+            .Select(e => e.Message).Distinct().Take(3).ToList();
+        if (faults.Count > 0) note = (note == null ? "" : note + "; ") + "log: " + string.Join(" | ", faults);
+        int budget = objective?.InitialLevelObjective.AmountOfMoves ?? 0;
+        return new BotAttempt(_level, _seed, outcome, budget, used ?? (objective == null ? 0 : budget - objective.AmountOfMoves),
+            objective?.GetScore() ?? 0, outcome == BotOutcome.Won ? objective!.GetAmountOfStars() : 0, note);
+    }
+
+    private void Frame() => _h.Frame(_dt);
+
+    private bool RunUntil(Func<bool> condition, float timeout) => _h.RunUntil(condition, timeout, _dt);
+
+    private static void ResetStatics()
+    {
+        GameManager.ResetForTests();
+        BaseScene.ResetForTests();
+        SceneTypes.ResetForTests();
+        ShellServices.ResetForTests();
+        LevelManager.ResetForTests();
+        ChapterManager.ResetForTests();
+        Tip.ResetForTests();
+        SoundManager.ResetForTests();
+        ResourceManager.ResetForTests();
+        DataManager.ResetForTests();
+        GameEvents.ResetForTests();
+        RemoteValues.ResetForTests();
+        App.ResetForTests();
+        HostAccess.ResetForTests();
+        LevelFlowSeams.ResetForTests();
+        LevelFlowNotice.ResetForTests();
+        Choice.ResetForTests();
+    }
+
+    /// <summary>Records where play hands over instead of opening notices, and offers no rescue.</summary>
+    private sealed class RecordingSeams : LevelFlowSeams
+    {
+        public List<string> Calls { get; } = new();
+
+        public override bool RewardedVideoIsReady() => false;
+        public override void OpenPause(LevelScene levelScene) => Calls.Add("Pause");
+        public override void OpenLivesPopup() => Calls.Add("Lives");
+        public override void OpenOutOfMovesWithExtraMovesOffer(LevelScene levelScene) => Calls.Add("Failed:OutOfMoves");
+        public override void OpenOutOfSpaceWithShuffleOffer(LevelScene levelScene) => Calls.Add("Failed:OutOfSpace");
+        public override void OpenLevelFailed(LevelScene levelScene, LevelFailedReason reason) => Calls.Add("Failed:" + reason);
+        public override void OpenLevelPassed(LevelScene levelScene) => Calls.Add("Passed");
+    }
+}
