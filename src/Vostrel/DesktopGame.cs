@@ -40,6 +40,7 @@ public static class DesktopGame
             if (options.Gallery == "tiles") Vostrel.Game.Shapes.Visuals.TileGallery.Build(host);
             else if (options.Demo) DemoScene.Build(host);
             else StartScene.Build(host, options);
+            DevAutoplay.InstallIfAsked(host);
             return window.Run(host, remote.Poll);
         }
         catch (Exception ex)

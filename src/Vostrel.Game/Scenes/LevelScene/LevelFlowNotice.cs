@@ -44,7 +44,7 @@ public sealed class LevelFlowNotice : Component, IButtonGroupContext
 
         var panel = scene.Create("Panel", root);
         panel.Transform.AnchorMin = panel.Transform.AnchorMax = new Vector2(0.5f, 0.5f);
-        panel.Transform.SizeDelta = new Vector2(860, stars > 0 ? 900 : 760);
+        panel.Transform.SizeDelta = new Vector2(860, stars > 0 ? 960 : 760);
         panel.Transform.AnchoredPosition = new Vector2(0, 60);
         var look = panel.AddComponent<LevelSceneGraphic>();
         look.Look = LevelSceneLook.NoticePanel;
@@ -54,10 +54,10 @@ public sealed class LevelFlowNotice : Component, IButtonGroupContext
         var titleText = Label(scene, panel, "Title", title, 78, new Vector2(0, panel.Transform.SizeDelta.Y / 2 - 95));
         titleText.OutlineColor = new Color(60, 30, 90);
         titleText.ShadowOffset = new Vector2(0, -5);
-        var messageText = Label(scene, panel, "Message", message, 54, new Vector2(0, stars > 0 ? -20 : 90));
+        var messageText = Label(scene, panel, "Message", message, 54, new Vector2(0, stars > 0 ? -10 : 90));
         messageText.Color = new Color(70, 50, 110);
 
-        float y = stars > 0 ? -230 : -110;
+        float y = stars > 0 ? -170 : -80;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (label, color, action) = buttons[i];
@@ -68,7 +68,7 @@ public sealed class LevelFlowNotice : Component, IButtonGroupContext
             var button = GlossyButton.Create(config, notice);
             button.Owner.SetParent(panel);
             button.Transform.SetLocalScale(0.85f);
-            button.Transform.LocalPosition = new Vector3(0, y - 175 * i, 0);
+            button.Transform.LocalPosition = new Vector3(0, y - 170 * i, 0);
         }
         OpenList.Add(notice);
         Animate.StartTimedTask(Animate.Run(0.25f, p => { if (group.Alive()) group.Alpha = Math.Clamp(p, 0, 1); }));

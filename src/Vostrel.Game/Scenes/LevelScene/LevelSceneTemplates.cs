@@ -162,12 +162,6 @@ public static class LevelSceneTemplates
         t.AnchoredPosition = new Vector2(0, 80);
         var menu = row.AddComponent<LevelSceneViewPowerups>();
         menu.PowerupsContainer = Stretched(row, "PowerupsContainer");
-        for (int i = 0; i < 5; i++)
-        {
-            float x = (i - 2) * 200;
-            Placed(menu.PowerupsContainer, "Slot" + (i + 1), new Vector2(116, 116), new Vector2(x, 0))
-                .AddComponent<LevelSceneGraphic>().Look = LevelSceneLook.PowerupSlot;
-        }
         menu.ActivePowerUpContainer = Stretched(row, "ActivePowerUpContainer");
         return menu;
     }

@@ -32,7 +32,6 @@ public static class LevelSceneArt
             case LevelSceneLook.StarBadge: StarBadge(ctx, r); break;
             case LevelSceneLook.ScoreLabel: Panel(ctx, r, r.Height * 0.5f, new Color(30, 18, 66, 230), new Color(60, 40, 120, 230)); break;
             case LevelSceneLook.BoardFrame: BoardFrame(ctx, r); break;
-            case LevelSceneLook.PowerupSlot: PowerupSlot(ctx, r); break;
             case LevelSceneLook.LevelPassedBanner: Banner(ctx, r); break;
             case LevelSceneLook.NoticePanel: NoticePanel(ctx, r, g.Stars); break;
             case LevelSceneLook.HighlightCircle: ctx.FillArc(r.Center, HighlightRadius, MathF.Max(r.Width, r.Height), 0, 360, new Color(10, 6, 30, 170)); break;
@@ -181,20 +180,6 @@ public static class LevelSceneArt
     {
         var c = r.Center;
         ctx.FillEllipse(c, r.Width * 0.42f, r.Height * 0.45f, new Color(140, 170, 255, 36), new Color(140, 170, 255, 0));
-    }
-
-    /// <summary>An empty power-up slot with a padlock: the power-ups arrive as the player advances.</summary>
-    private static void PowerupSlot(DrawContext ctx, RectF r)
-    {
-        float rad = r.Height * 0.28f;
-        ctx.FillRoundedRect(Offset(r, 0, -6), rad, new Color(10, 6, 30, 110));
-        ctx.FillRoundedRectGradient(r, rad, new Color(40, 26, 90, 230), new Color(70, 50, 140, 230));
-        ctx.StrokeRoundedRect(Inset(r, 3), rad - 3, 4, new Color(255, 255, 255, 50));
-        var c = r.Center;
-        float s = r.Height / 120f;
-        ctx.FillArc(c + new Vector2(0, 8 * s), 14 * s, 22 * s, 0, 180, new Color(190, 180, 230));
-        ctx.FillRoundedRect(new RectF(c.X - 26 * s, c.Y - 28 * s, 52 * s, 40 * s), 8 * s, new Color(190, 180, 230));
-        ctx.FillCircle(c + new Vector2(0, -10 * s), 6 * s, new Color(70, 50, 140));
     }
 
     /// <summary>A ribbon with folded ends behind the level-passed text.</summary>

@@ -14,7 +14,6 @@ public enum LevelSceneLook
     StarBadge,
     ScoreLabel,
     BoardFrame,
-    PowerupSlot,
     LevelPassedBanner,
     NoticePanel,
     HighlightCircle,
