@@ -1,5 +1,7 @@
 using Vostrel.Game.Common;
+using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Levels.Tips.EnforcePowerup;
+using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Powerups;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
@@ -187,5 +189,33 @@ public class PowerupButtonTests
         Assert.Equal(armAgain, overlay.ActiveSelf);
         Assert.Equal(armAgain ? 1f : 0f, overlay.GetComponent<CanvasGroup>()!.Alpha, 3);
         Assert.Equal(armAgain, f.Scene.IsInPowerupUseMode());
+    }
+
+    [Fact]
+    public void An_open_tip_blocks_the_row_unless_it_forces_a_power_up_and_hears_of_the_arming_and_the_use()
+    {
+        using var f = new PowerupFixture();
+        f.Board.Paint(ShapeColor.Red, (1, 4));
+        var tip = new HookTip(f.Scene);
+        f.Scene.RegisterTip(tip);
+        f.Button(PowerupType.AimedShot).OnButtonPressed();
+        Assert.True(f.Log.Contains("Cannot use power-up: there is an open tip"));
+        Assert.False(f.Scene.IsInPowerupUseMode());
+
+        f.Scene.EnforcePowerupOnNextMove(new EnforceAimedShotPowerup(new Cell(1, 4)));
+        f.Arm(PowerupType.AimedShot);
+        f.TapTile(1, 4);
+        f.RunUntilUseEnds();
+        Assert.Equal(new[] { "armed AimedShot", "used AimedShot, nothing forced" }, tip.Heard);
+        Assert.Equal(ShapeColor.Empty, f.ColorAt(1, 4));
+    }
+
+    private sealed class HookTip(LevelScene scene) : BaseTip
+    {
+        public List<string> Heard { get; } = new();
+        public override string Identifier => "HookTip";
+        protected override void OnInitialize(LevelScene levelScene) { }
+        public override void OnPowerupInitialized(PowerupType type) => Heard.Add("armed " + type);
+        public override void OnPowerupUsed(PowerupType type) => Heard.Add("used " + type + (scene.PowerupIsEnforced ? ", still forced" : ", nothing forced"));
     }
 }
