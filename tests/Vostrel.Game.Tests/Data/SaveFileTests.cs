@@ -184,13 +184,19 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(9, 5)]
-    [InlineData(-2, 0)]
-    [InlineData(3, 3)]
-    public void Lives_from_a_file_are_clamped(int inFile, int loaded)
+    [InlineData("Lives", 9, 5)]
+    [InlineData("Lives", -2, 0)]
+    [InlineData("Lives", 3, 3)]
+    [InlineData("LevelReached", 0, 1)]
+    [InlineData("LevelReached", -40, 1)]
+    [InlineData("LevelReached", 151, 151)]
+    public void Counts_from_a_file_are_clamped(string key, int inFile, int loaded)
     {
-        _ctx.Files.Put(LocalSaveFile.FileName, $$"""{ "Lives": {{inFile}} }""");
-        Assert.Equal(loaded, SaveFile.Load(CreatedAt).Lives);
+        _ctx.Files.Put(LocalSaveFile.FileName, $$"""{ "{{key}}": {{inFile}}, "DailyQuestsStartedAt": null }""");
+        var data = SaveFile.Load(CreatedAt);
+        Assert.Equal(loaded, key == "Lives" ? data.Lives : data.LevelReached);
+        Assert.Equal(inFile != loaded, _ctx.Log.Contains($"{key} {inFile} in the save file"));
+        Assert.Equal(CreatedAt.AddDays(-3), data.DailyQuestsStartedAt.UtcDateTime);
     }
 
     public static TheoryData<string, string, int> UnusableFiles => new()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using Vostrel.Game.Common;
 
 namespace Vostrel.Game.Data.Game;
 
@@ -59,11 +60,20 @@ public static class GameDataSerializer
         data.DailyQuestsProgress ??= new();
         foreach (var key in data.DailyQuestsProgress.Where(p => p.Value is null).Select(p => p.Key).ToList())
             data.DailyQuestsProgress.Remove(key);
-        data.Lives = Math.Clamp(data.Lives, 0, Config.GameConstants.MaxAmountOfLives);
+        data.Lives = Clamped(nameof(GameData.Lives), data.Lives, 0, Config.GameConstants.MaxAmountOfLives);
+        // Below level 1 nothing could be played at all.
+        data.LevelReached = Clamped(nameof(GameData.LevelReached), data.LevelReached, 1, int.MaxValue);
         data.LastLifeReceivedAt = AsUtc(data.LastLifeReceivedAt);
         data.UpdatedAt = AsUtc(data.UpdatedAt);
         foreach (var key in data.LastAdvertisementWatchedAt.Keys.ToList())
             data.LastAdvertisementWatchedAt[key] = AsUtc(data.LastAdvertisementWatchedAt[key]);
+    }
+
+    private static int Clamped(string key, int value, int min, int max)
+    {
+        int clamped = Math.Clamp(value, min, max);
+        if (clamped != value) Utils.LogError($"[DataManager] {key} {value} in the save file is out of range; using {clamped}.");
+        return clamped;
     }
 
     private static DateTime AsUtc(DateTime value) => value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : value;
