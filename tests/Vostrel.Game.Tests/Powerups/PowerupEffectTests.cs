@@ -193,4 +193,25 @@ public class PowerupEffectTests
         Assert.Equal(4, f.Stock(PowerupType.Swap));
         Assert.DoesNotContain(f.Scene.Field.ShapesContainer.Children, c => c.Name == f.At(4, 5).Owner.Name && c != f.At(4, 5).Owner);
     }
+
+    [Fact]
+    public void After_a_use_the_board_actions_run_but_no_steering_wheel_turns()
+    {
+        using var f = new PowerupFixture(level =>
+        {
+            level.AddShape<SteeringWheelShapeState>(4, 4);
+            level.AddShape<AnchorShapeState>(6, 2);
+        });
+        f.Board.Paint(ShapeColor.Red, (4, 3), (6, 3));
+        f.Board.Paint(ShapeColor.Blue, (3, 4));
+        f.Arm(PowerupType.AimedShot);
+        f.TapTile(6, 3);
+        f.RunUntilUseEnds();
+        f.Headless.Advance(2f);
+        Assert.True(f.Board.StateAt(6, 2).IsEmpty);
+        Assert.DoesNotContain(f.Scene.GridShapes, s => s.GetShapeState() is AnchorShapeState);
+        Assert.Equal((ShapeColor.Red, ShapeColor.Blue), (f.ColorAt(4, 3), f.ColorAt(3, 4)));
+        Assert.IsType<SteeringWheelShapeState>(f.Board.StateAt(4, 4));
+        Assert.Equal(20, f.Board.Objective.AmountOfMoves);
+    }
 }
