@@ -83,6 +83,24 @@ public class SteeringWheelTests
     }
 
     [Fact]
+    public void Wheels_that_share_a_neighbour_turn_one_after_the_other()
+    {
+        using var board = new BoardFixture(level =>
+        {
+            level.AddShape<SteeringWheelShapeState>(4, 2);
+            level.AddShape<SteeringWheelShapeState>(4, 4);
+        });
+        board.Paint(ShapeColor.Red, (4, 1));
+        board.Paint(ShapeColor.Blue, (5, 3));
+        board.Paint(ShapeColor.Green, (4, 5));
+        board.RunToEnd(new RotateSteeringWheelAction(board.Scene).Execute(), 5);
+        // The upper wheel carries blue onto the shared (4, 3); the lower one then carries it on to (5, 4).
+        Assert.Equal((ShapeColor.Red, ShapeColor.Blue, ShapeColor.Green), (board.ColorAt(5, 2), board.ColorAt(5, 4), board.ColorAt(3, 5)));
+        Assert.All(board.Scene.GridShapes, s => Assert.True(s.StateIsInitialized));
+        Assert.Empty(board.Context.Log.Messages(LogSeverity.Exception));
+    }
+
+    [Fact]
     public void A_turn_that_ends_after_the_scene_was_left_installs_nothing_and_removes_its_copies()
     {
         using var board = new BoardFixture(level => level.AddShape<SteeringWheelShapeState>(4, 4));

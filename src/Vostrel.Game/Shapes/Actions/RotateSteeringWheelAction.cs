@@ -39,8 +39,16 @@ public class RotateSteeringWheelAction : IShapeAction
     {
         var wheels = _levelScene.GridShapes.Where(s => s.GetShapeState()?.Type == ShapeStateType.SteeringWheel).ToList();
         var recheck = new List<Shape>();
+        var turning = new HashSet<Shape>();
         foreach (var wheel in wheels)
         {
+            // Wheels that touch or share a cell (only an edited board has them) turn one after another, so no cell
+            // is installed twice.
+            if (wheel.GetAdjacentShapes().Values.Append(wheel).Any(turning.Contains))
+            {
+                while (_numberOfAnimationsRunning > 0) yield return null;
+                turning.Clear();
+            }
             if (wheel.GetShapeState() is not SteeringWheelShapeState wheelState)
             {
                 Utils.LogError("[RotateSteeringWheelAction] SteeringWheel does not have an attached SteeringWheelShapeState");
@@ -54,6 +62,8 @@ public class RotateSteeringWheelAction : IShapeAction
             }
             if (around.Values.All(s => s.GetShapeState()?.IsEmpty == true)) continue;
 
+            turning.UnionWith(around.Values);
+            turning.Add(wheel);
             // Every copy and clone is made before any state leaves its cell.
             var moves = Moves.Select(m => Plan(wheel.GetAdjacentShapeAt(m.From)!, wheel.GetAdjacentShapeAt(m.To)!)).ToList();
             foreach (var move in moves)
