@@ -61,6 +61,14 @@ public static class PowerupArt
         b.Polygon(new Vector2[] { new(28, 44), new(40, 60), new(16, 60) }, new Color(250, 200, 90));
     });
 
+    /// <summary>The use-mode dimming: solid below, fading out towards the top edge.</summary>
+    public static readonly Sprite UseModeOverlay = SpriteMesh.CreateSprite("powerup-use-mode-overlay", new Vector2(100, 100), b =>
+    {
+        var dim = new Color(20, 12, 40, 160);
+        b.Rect(new RectF(0, 0, 100, 72), dim);
+        b.Rect(new RectF(0, 72, 100, 28), Fill.Vertical(72, 100, dim, dim.WithAlpha(0f)));
+    });
+
     /// <summary>A glowing tracer pointing up, so the projectile's up axis faces its target.</summary>
     public static readonly Sprite AimedShotProjectile = SpriteMesh.CreateSprite("aimed-shot-projectile", new Vector2(60, 150), b =>
     {

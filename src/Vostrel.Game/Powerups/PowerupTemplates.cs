@@ -70,9 +70,9 @@ public static class PowerupTemplates
             var overlay = scene.Create("PowerupUseModeOverlay", root, active: false);
             overlay.Transform.StretchToParent();
             overlay.Transform.OffsetMin = new Vector2(-40, -70);
-            overlay.Transform.OffsetMax = new Vector2(40, 70);
+            overlay.Transform.OffsetMax = new Vector2(40, 110);
             // Catches presses, so only the armed button above it can be pressed.
-            overlay.AddComponent<Image>().Color = new Color(20, 12, 40, 150);
+            overlay.AddComponent<Image>().Sprite = PowerupArt.UseModeOverlay;
             overlay.AddComponent<CanvasGroup>().Alpha = 0;
             overlay.SiblingIndex = menu.PowerupsContainer.SiblingIndex + 1;
             menu.PowerupUseModeOverlay = overlay;
