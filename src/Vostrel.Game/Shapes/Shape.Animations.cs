@@ -27,7 +27,7 @@ public partial class Shape
     /// <summary>A copy of the template shrinks and fades in place of the tile.</summary>
     public IEnumerator<Wait?> ScaleDownPopAnimation(LevelScene levelScene, ResourceTemplate template)
     {
-        var dummy = SceneObjectFactory.CreateChild(levelScene.Field.DummiesContainer, template);
+        var dummy = ShapeEffects.CreateChildIfPresent(levelScene.Field.DummiesContainer, template);
         if (dummy == null) yield break;
         yield return Wait.For(ScaleDownPopAnimation(levelScene, dummy));
     }
@@ -50,7 +50,7 @@ public partial class Shape
     /// <summary>The tile breaks into four pieces that fly apart, fall and fade within a second.</summary>
     public IEnumerator<Wait?> PiecesPopAnimation(LevelScene levelScene, ResourceTemplate template)
     {
-        var copy = SceneObjectFactory.CreateChild(levelScene.Field.DummiesContainer, template);
+        var copy = ShapeEffects.CreateChildIfPresent(levelScene.Field.DummiesContainer, template);
         if (copy == null) yield break;
         PlaceCopy(copy);
         var accessor = copy.GetComponent<ChildAccessor>();

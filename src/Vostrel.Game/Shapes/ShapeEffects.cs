@@ -12,10 +12,15 @@ public static class ShapeEffects
     /// <summary>An explosion in front of the tiles at a board position, hidden and destroyed a second later.</summary>
     public static SceneObject? ShowExplosion(LevelScene levelScene, ResourceTemplate template, Vector2 at)
     {
-        var explosion = SceneObjectFactory.CreateChild(levelScene.Field.EffectsInFrontContainer, template);
+        var explosion = CreateChildIfPresent(levelScene.Field.EffectsInFrontContainer, template);
         if (explosion == null) return null;
         explosion.Transform.LocalPosition = new Vector3(at, 0);
         Animate.StartTimedTask(Utils.ExecuteDelayed(1f, () => explosion.DeactivateAndDestroyIfNotNull()));
         return explosion;
     }
+
+    /// <summary>A copy of the template under the parent, or null when the template is missing: looks and effects are
+    /// skipped then, never an error.</summary>
+    public static SceneObject? CreateChildIfPresent(SceneObject parent, ResourceTemplate template, params CreateOptions[] options)
+        => ResourceManager.GetInstance().GetTemplate(template) == null ? null : SceneObjectFactory.CreateChild(parent, template, options);
 }

@@ -32,6 +32,27 @@ public class HitRuleTests
         Assert.DoesNotContain(board.Headless.Scene.FindAll<TileGraphic>(), g => g.Owner.Name.StartsWith("Dummy-", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(ShapeStateType.Grass, "Tiles/HexagonGrass", "Tiles/HexagonGrassPieces")]
+    [InlineData(ShapeStateType.Fire, "Tiles/HexagonFire", "Tiles/HexagonFireExplosion")]
+    public void Without_its_templates_a_kind_still_takes_its_hit_silently(ShapeStateType type, string look, string effect)
+    {
+        using var board = new BoardFixture(_ =>
+        {
+            Vostrel.Host.GameHost.Current.Resources.Register(look, () => null);
+            Vostrel.Host.GameHost.Current.Resources.Register(effect, () => null);
+        });
+        Install(board.At(3, 3), type);
+        board.Objective.IncreaseSpecialTileCount(board.StateAt(3, 3), 1);
+        Assert.Null(((BaseShapeState)board.StateAt(3, 3)).Tile);
+        board.StateAt(3, 3).Pop(board.Scene, 5);
+        board.Settle(1);
+        Assert.True(board.StateAt(3, 3).IsEmpty);
+        Assert.Equal(0, board.Objective.SpecialTileCount[type]);
+        Assert.Empty(board.Context.Log.Messages(Vostrel.Host.LogSeverity.Exception));
+        Assert.DoesNotContain(board.Scene.Field.DummiesContainer.Children, c => c.IsAlive && c.Name.StartsWith("Dummy-", StringComparison.Ordinal));
+    }
+
     private static void Install(Shape shape, ShapeStateType type)
     {
         shape.GetShapeState()!.UninitializeState();

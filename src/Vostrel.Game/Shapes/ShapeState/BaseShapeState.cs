@@ -64,7 +64,7 @@ public abstract class BaseShapeState : IShapeState
     /// <summary>Creates the look from its template under the tile, at the tile's centre.</summary>
     protected SceneObject? CreateLook(params CreateOptions[] options)
     {
-        _tile = SceneObjectFactory.CreateChild(Shape.Owner, LookTemplate, options);
+        _tile = ShapeEffects.CreateChildIfPresent(Shape.Owner, LookTemplate, options);
         if (_tile != null) _tile.Transform.LocalPosition = Vector3.Zero;
         return _tile;
     }
