@@ -14,6 +14,7 @@ namespace Vostrel.Game.Powerups;
 public class PowerupButton : Component
 {
     public const string HeartbeatClipName = "Heartbeat";
+    private const float OutlineAlpha = 160f / 255f;
 
     // Parts set by the template.
     public SceneObject? ContainerActive;
@@ -122,6 +123,8 @@ public class PowerupButton : Component
         Unlock!.SetActive(!unlocked);
         Badge!.SetActive(unlocked && inStock);
         Icon.ApplyOnComponent<Image>(image => image.Color = image.Color.WithAlpha(unlocked ? 1f : 0.02f));
+        // The glow around the icon goes with it, so a locked button shows only its lock.
+        IconOutline.ApplyOnComponent<Image>(image => image.Color = image.Color.WithAlpha(unlocked ? OutlineAlpha : 0f));
         ContainerActive.SetActiveIfNotNull(unlocked && inStock);
         ContainerInactive.SetActiveIfNotNull(!(unlocked && inStock));
         var button = GetComponent<Button>();
