@@ -99,15 +99,21 @@ public class ShapeActionsTests
         Assert.Empty(board.Headless.Scene.FindAll<CollateralDamageActionVisual>());
     }
 
-    [Fact]
-    public void Collateral_damage_stops_waiting_when_the_bomb_is_gone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Collateral_damage_stops_waiting_when_the_bomb_is_gone_or_the_scene_was_left(bool sceneLeft)
     {
         using var board = new BoardFixture(level => level.AddShape<GrassShapeState>(3, 3));
         var action = ShapeActions.CreateCollateralDamageAction(board.Scene, Record(board, CheckAdjacenciesTriggerType.DropAccepted, 9))!;
         var handle = Vostrel.Game.Common.Animate.StartTimedTask(action.Execute());
         var bomb = board.Headless.Scene.FindFirst<CollateralDamageActionVisual>()!;
-        bomb.Owner.Destroy();
-        Assert.True(board.Headless.RunUntil(() => !handle.IsRunning, 3));
+        // Neither reports idle: the bomb's clip is gone with it, or its idle report is lost.
+        bomb.Bomb!.SetAnimationIdleCallback(() => { });
+        if (sceneLeft) board.Scene.Unload();
+        else bomb.Owner.Destroy();
+        Assert.True(board.Headless.RunUntil(() => !handle.IsRunning, sceneLeft ? 0.5f : 3));
+        Assert.Equal(sceneLeft, board.StateAt(3, 3) is GrassShapeState);
     }
 
     [Fact]
