@@ -214,4 +214,23 @@ public class PowerupEffectTests
         Assert.IsType<SteeringWheelShapeState>(f.Board.StateAt(4, 4));
         Assert.Equal(20, f.Board.Objective.AmountOfMoves);
     }
+
+    [Fact]
+    public void Taps_during_a_use_reach_the_power_up_but_start_nothing()
+    {
+        using var f = new PowerupFixture();
+        f.Board.Paint(ShapeColor.Red, (4, 4), (1, 1));
+        f.Arm(PowerupType.ColorBomb);
+        f.TapTile(4, 4);
+        f.Board.Paint(ShapeColor.Blue, (6, 6));
+        var other = f.At(6, 6);
+        var rest = other.Transform.LocalPosition;
+        f.TapTile(6, 6);
+        f.Headless.Frames(4);
+        Assert.NotEqual(rest.X, other.Transform.LocalPosition.X);
+        f.RunUntilUseEnds();
+        Assert.Equal((ShapeColor.Empty, ShapeColor.Empty, ShapeColor.Blue), (f.ColorAt(4, 4), f.ColorAt(1, 1), f.ColorAt(6, 6)));
+        Assert.Equal(4, f.Stock(PowerupType.ColorBomb));
+        Assert.Single(f.MoveRecords);
+    }
 }
