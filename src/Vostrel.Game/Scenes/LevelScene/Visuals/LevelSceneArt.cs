@@ -21,7 +21,7 @@ public static class LevelSceneArt
     {
         switch (g.Look)
         {
-            case LevelSceneLook.Background: Background(ctx, r, g.Owner.Host.Clock.Time); break;
+            case LevelSceneLook.Background: Background(ctx, r); break;
             case LevelSceneLook.TopPanel: Panel(ctx, r, 48, PanelBottom, PanelTop); break;
             case LevelSceneLook.MovesBadge: MovesBadge(ctx, r); break;
             case LevelSceneLook.ObjectivesPanel: ObjectivesPanel(ctx, r); break;
@@ -42,20 +42,17 @@ public static class LevelSceneArt
         }
     }
 
-    /// <summary>A deep sea at dusk: a gradient, slow drifting glows and a faint honeycomb.</summary>
-    private static void Background(DrawContext ctx, RectF r, float time)
+    /// <summary>A deep sea at dusk: a gradient, a light band above, a darker floor and a faint honeycomb.</summary>
+    private static void Background(DrawContext ctx, RectF r)
     {
         ctx.FillRectGradient(r, new Color(18, 40, 92), new Color(86, 44, 140));
         var mid = new RectF(r.X, r.Y + r.Height * 0.35f, r.Width, r.Height * 0.3f);
         ctx.FillRectGradient(mid, new Color(30, 60, 130, 0), new Color(120, 70, 170, 60));
-        for (int i = 0; i < 14; i++)
-        {
-            float fx = Hash(i * 3 + 1), fy = Hash(i * 7 + 2), size = 40 + 120 * Hash(i * 11 + 5);
-            float drift = MathF.Sin(time * 0.25f + i) * 18;
-            var c = new Vector2(r.X + fx * r.Width + drift, r.Y + fy * r.Height);
-            var tint = i % 3 == 0 ? new Color(255, 180, 220, 34) : i % 3 == 1 ? new Color(140, 220, 255, 30) : new Color(255, 230, 160, 26);
-            ctx.FillCircleGradient(c, size, tint, tint.WithAlpha(0));
-        }
+        // Light from above and a darker floor, as two soft bands; cheap to fill, unlike many round glows.
+        var top = new RectF(r.X, r.YMax - r.Height * 0.22f, r.Width, r.Height * 0.22f);
+        ctx.FillRectGradient(top, new Color(150, 110, 210, 0), new Color(190, 150, 240, 70));
+        var floor = new RectF(r.X, r.Y, r.Width, r.Height * 0.25f);
+        ctx.FillRectGradient(floor, new Color(8, 20, 50, 120), new Color(8, 20, 50, 0));
         const float hex = 64;
         for (int col = 0; col * hex * 1.5f < r.Width + hex; col++)
             for (int row = 0; row * hex * 1.73f < r.Height + hex; row++)
