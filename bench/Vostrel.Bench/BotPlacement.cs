@@ -8,8 +8,9 @@ using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 namespace Vostrel.Bench;
 
 /// <summary>One legal placement of the offered block: the cells and colours it fills, the cell its anchor tile
-/// (the one the drag snaps by) lands on, and the greedy score it got.</summary>
-internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell AnchorCell, double Score)
+/// (the one the drag snaps by) lands on, the greedy score it got, and how many tiles the pop check should pop
+/// (group members and the neighbours they hit), to hold against what the game pops.</summary>
+internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell AnchorCell, double Score, List<Cell> ExpectedPops)
 {
     /// <summary>The best placement of the offered block by a one-move greedy score, or null when the level accepts it
     /// nowhere. Legality comes from the block's own fit test, so the level's accept rule has the last word.</summary>
@@ -23,10 +24,11 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
         {
             var di = choice.GetDropInfo_Upfront(grid, cell);
             if (!di.DropAllowed) continue;
-            double score = board.Score(di.AboutToDrop) + jitter.NextDouble();
+            double score = board.Score(di.AboutToDrop, null) + jitter.NextDouble();
             if (best != null && best.Score >= score) continue;
-            best = new BotPlacement(new Dictionary<Cell, ShapeColor>(di.AboutToDrop), AnchorCellOf(grid, cell, choice.Tiles[0]), score);
+            best = new BotPlacement(new Dictionary<Cell, ShapeColor>(di.AboutToDrop), AnchorCellOf(grid, cell, choice.Tiles[0]), score, new List<Cell>());
         }
+        if (best != null) board.Score(best.Cells, best.ExpectedPops);
         return best;
     }
 
@@ -53,6 +55,7 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
 
         private readonly ShapeColor[] _color = new ShapeColor[Size];
         private readonly bool[] _joins = new bool[Size];
+        private readonly bool[] _open = new bool[Size];
         private readonly bool[] _goalInGroup = new bool[Size];
         private readonly bool[] _hitByPop = new bool[Size];
         private readonly bool[] _goalWhenHit = new bool[Size];
@@ -69,6 +72,7 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
                 _neighbours[i] = shape.GetAdjacentShapes().Values.Select(n => Index(n.GridCol, n.GridRow)).ToList();
                 var state = shape.GetShapeState();
                 if (state == null) continue;
+                _open[i] = state.IsEmpty;
                 if (state.IsEmpty) continue;
                 bool open = state.CanBePartOfObjective && openSpecials.Contains(state.Type);
                 if (state is IColorableShapeState colorable && state.CanBePartOfPopGroup)
@@ -84,23 +88,27 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
 
         private static int Index(int col, int row) => col * LevelScene.Rows + row;
 
+        private static Cell CellOf(int index) => new(index / LevelScene.Rows, index % LevelScene.Rows);
+
         /// <summary>Pops first (size, colour goals, goal tiles in or next to the group, space freed), else the
         /// clusters the drop grows, plus a nudge towards goal tiles for later pops.</summary>
-        public double Score(Dictionary<Cell, ShapeColor> drop)
+        /// <param name="pops">When given, gets every tile the pop check should register, hit neighbours once per group.</param>
+        public double Score(Dictionary<Cell, ShapeColor> drop, List<Cell>? pops)
         {
             var color = (ShapeColor[])_color.Clone();
             var joins = (bool[])_joins.Clone();
+            var open = (bool[])_open.Clone();
             var placed = new List<int>(drop.Count);
             foreach (var (cell, c) in drop)
             {
                 int i = Index(cell.Col, cell.Row);
                 color[i] = c;
                 joins[i] = true;
+                open[i] = false;
                 placed.Add(i);
             }
 
             var seen = new bool[Size];
-            var hit = new bool[Size];
             var goalsLeft = new Dictionary<ShapeColor, int>(_colorGoals);
             double score = 0;
             foreach (int start in placed)
@@ -109,13 +117,23 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
                 var group = Flood(start, color, joins, seen);
                 if (group.Count < 5)
                 {
+                    // A cluster that keeps free cells around it can still grow; a tile walled in by other colours cannot.
                     score += group.Count * group.Count;
+                    var room = new HashSet<int>();
                     foreach (int g in group)
                         foreach (int n in _neighbours[g])
+                        {
                             if (_goalWhenHit[n]) score += 3;
+                            if (open[n]) room.Add(n);
+                            else if (joins[n] && color[n] != color[g] && placed.Contains(g)) score -= 1;
+                        }
+                    score += Math.Min(room.Count, 5 - group.Count + 1);
                     continue;
                 }
                 score += 1000 + 40 * group.Count;
+                pops?.AddRange(group.Select(CellOf));
+                // Each group hits its neighbours once; a tile next to two popping groups is hit by both.
+                var hit = new HashSet<int>();
                 foreach (int g in group)
                 {
                     if (goalsLeft.TryGetValue(color[g], out int left) && left > 0)
@@ -126,8 +144,8 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
                     if (_goalInGroup[g]) score += 120;
                     foreach (int n in _neighbours[g])
                     {
-                        if (!_hitByPop[n] || hit[n]) continue;
-                        hit[n] = true;
+                        if (!_hitByPop[n] || !hit.Add(n)) continue;
+                        pops?.Add(CellOf(n));
                         score += _goalWhenHit[n] ? 150 : 20;
                     }
                 }

@@ -5,17 +5,18 @@ using Vostrel.Host;
 
 namespace Vostrel.Bench;
 
-/// <summary>The <c>bot [from] [to] [--seed S] [--tries K] [--workers W] [--dt D] [--out FILE]</c> mode: plays every
+/// <summary>The <c>bot [from] [to] [--seed S] [--tries K] [--workers W] [--dt D] [--out FILE] [--trace]</c> mode: plays every
 /// level of the range K times (seeds S to S+K-1) with <see cref="LevelBot"/> and prints one line per level and a
 /// summary, and writes the table to a markdown file. The game's state is class-wide, so attempts run one at a time
-/// in each of W worker processes of this same program.</summary>
+/// in each of W worker processes of this same program. <c>--trace</c> plays in this process instead and prints every
+/// move and the board after it, to follow one level and seed step by step.</summary>
 internal static class BotRun
 {
     private const string WorkerFlag = "--bot-worker";
     // A worker that sends nothing for this long is stuck in a frame; it is ended and replaced.
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(120);
 
-    private sealed record Options(int From, int To, int Seed, int Tries, int Workers, float Dt, string? Out);
+    private sealed record Options(int From, int To, int Seed, int Tries, int Workers, float Dt, string? Out, bool Trace);
 
     public static bool IsWorker(string[] args) => args.Length > 0 && args[0] == WorkerFlag;
 
@@ -40,8 +41,15 @@ internal static class BotRun
         if (!TryParse(args, out var o, out string? error))
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine("Usage: bot [from] [to] [--seed S] [--tries K] [--workers W] [--dt D] [--out FILE]");
+            Console.Error.WriteLine("Usage: bot [from] [to] [--seed S] [--tries K] [--workers W] [--dt D] [--out FILE] [--trace]");
             return 2;
+        }
+        if (o.Trace)
+        {
+            for (int level = o.From; level <= o.To; level++)
+                for (int t = 0; t < o.Tries; t++)
+                    Console.WriteLine(LevelBot.Play(level, o.Seed + t, o.Dt, Console.WriteLine).ToLine());
+            return 0;
         }
         var watch = Stopwatch.StartNew();
         var work = new ConcurrentQueue<(int Level, int Seed)>();
@@ -137,13 +145,14 @@ internal static class BotRun
 
     private static bool TryParse(string[] args, out Options options, out string? error)
     {
-        options = new Options(1, Game.Levels.LevelTable.LevelCount, 1, 3, Math.Max(1, Environment.ProcessorCount / 2), HeadlessHost.FrameTime, null);
+        options = new Options(1, Game.Levels.LevelTable.LevelCount, 1, 3, Math.Max(1, Environment.ProcessorCount / 2), HeadlessHost.FrameTime, null, false);
         error = null;
         var positional = new List<int>();
         for (int i = 1; i < args.Length; i++)
         {
             string a = args[i];
-            if (a.StartsWith("--", StringComparison.Ordinal))
+            if (a == "--trace") options = options with { Trace = true };
+            else if (a.StartsWith("--", StringComparison.Ordinal))
             {
                 if (i + 1 >= args.Length) { error = a + " needs a value."; return false; }
                 string v = args[++i];

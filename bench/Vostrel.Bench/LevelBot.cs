@@ -8,6 +8,7 @@ using Vostrel.Game.Levels.Chapters;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
+using Vostrel.Game.Shapes;
 using Vostrel.Host;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
@@ -28,20 +29,24 @@ internal sealed class LevelBot
     private readonly int _level;
     private readonly int _seed;
     private readonly float _dt;
+    private readonly Action<string>? _trace;
     private readonly RecordingSeams _seams = new();
     private HeadlessHost _h = null!;
+    private string? _mismatch;
 
-    private LevelBot(int level, int seed, float dt)
+    private LevelBot(int level, int seed, float dt, Action<string>? trace)
     {
         _level = level;
         _seed = seed;
         _dt = dt;
+        _trace = trace;
     }
 
-    /// <summary>One attempt at the level with the seed; never throws, a fault comes back as the outcome.</summary>
-    public static BotAttempt Play(int level, int seed, float dt)
+    /// <summary>One attempt at the level with the seed; never throws, a fault comes back as the outcome.
+    /// With a trace, every block, its placement and the board after the move are written to it.</summary>
+    public static BotAttempt Play(int level, int seed, float dt, Action<string>? trace = null)
     {
-        var bot = new LevelBot(level, seed, dt);
+        var bot = new LevelBot(level, seed, dt, trace);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         BotAttempt result;
         try
@@ -65,6 +70,15 @@ internal sealed class LevelBot
         using var h = HeadlessHost.Create(_seed);
         _h = h;
         LevelFlowSeams.Current = _seams;
+        // What the drop's pop check popped, copied when it hands over its record: the board actions that follow add
+        // their own hits to the same record.
+        List<(Cell Cell, ShapeStateType Type)>? lastDrop = null;
+        GameEvents.OnMoveCompleted += (_, record) =>
+        {
+            if (record.Trigger == CheckAdjacenciesTriggerType.DropAccepted)
+                lastDrop = record.PoppedTiles.Select(t => (new Cell(t.OriginalReference.GridCol, t.OriginalReference.GridRow), t.Type)).ToList();
+        };
+        var popMismatches = new List<string>();
         StartScene.Build(h.Host, new LaunchOptions { Level = _level });
 
         if (!RunUntil(() => GameManager.CurrentScene is LevelScene { LevelSceneView: not null, Objective: not null }, StartTimeout))
@@ -78,11 +92,12 @@ internal sealed class LevelBot
             return End(BotOutcome.Blocked, objective, scene.Level?.Tip != null ? "blocked by tutorial" : "play never began");
 
         int step = 0;
+        _trace?.Invoke($"Level {_level}, seed {_seed}, {budget} moves; play begins at {h.Clock.Time:F1} s\n" + BotBoardText.Of(LevelScene.Grid));
         while (true)
         {
             if (!RunUntil(() => BlockIsOffered() || objective.IsFinished || _seams.Calls.Count > 0, MoveTimeout))
                 return End(BotOutcome.Timeout, objective, $"no block after move {step}");
-            if (objective.IsFinished || _seams.Calls.Count > 0) return Finish(objective, budget);
+            if (objective.IsFinished || _seams.Calls.Count > 0) return Finish(objective, budget, step);
 
             var choice = Choice.Current!;
             var plan = BotPlacement.Choose(choice, scene, objective, jitter);
@@ -90,12 +105,13 @@ internal sealed class LevelBot
             {
                 // The game itself notices a board without room; a block it takes to fit that fits nowhere is held
                 // by a tutorial's accept rule.
-                if (RunUntil(() => _seams.Calls.Count > 0, 3)) return Finish(objective, budget);
+                if (RunUntil(() => _seams.Calls.Count > 0, 3)) return Finish(objective, budget, step);
                 return End(BotOutcome.Blocked, objective,
                     step == 0 && !Choice.ChoiceCanBeDroppedSomewhere() ? "no room for the first block" : $"blocked by tutorial (block {step + 1} accepted nowhere)");
             }
 
             int movesBefore = objective.AmountOfMoves;
+            lastDrop = null;
             string? mismatch = Drop(choice, scene, plan);
             if (mismatch != null) return End(BotOutcome.Error, objective, $"move {step + 1}: {mismatch}");
             if (!RunUntil(() => objective.AmountOfMoves < movesBefore || objective.IsFinished, 10))
@@ -103,6 +119,19 @@ internal sealed class LevelBot
             if (objective.AmountOfMoves != movesBefore - 1 && !objective.ObjectiveCompleted)
                 return End(BotOutcome.Error, objective, $"move {step + 1}: moves went from {movesBefore} to {objective.AmountOfMoves}");
             step++;
+            if (!RunUntil(() => lastDrop != null, 10))
+                return End(BotOutcome.Error, objective, $"move {step}: the drop's pop check never finished");
+            var popped = lastDrop!.Select(t => t.Cell).ToList();
+            if (popped.Count != plan.ExpectedPops.Count)
+            {
+                var extra = popped.GroupBy(c => c).Where(g => g.Count() > plan.ExpectedPops.Count(e => e == g.Key))
+                    .Select(g => $"({g.Key.Col},{g.Key.Row}) {lastDrop!.First(t => t.Cell == g.Key).Type} x{g.Count()}");
+                var missing = plan.ExpectedPops.Where(e => !popped.Contains(e)).Select(c => $"({c.Col},{c.Row})");
+                popMismatches.Add($"move {step} popped {popped.Count}, expected {plan.ExpectedPops.Count}; more at {string.Join(" ", extra)}; not at {string.Join(" ", missing)}");
+            }
+            _mismatch = popMismatches.Count == 0 ? null : $"{popMismatches.Count} pop counts differed from the bot's model (first: {popMismatches[0]})";
+            _trace?.Invoke($"Move {step}: block {Describe(choice.PickedShape!.Shape)} onto {Describe(plan.Cells)} (score {plan.Score:F0}); "
+                + $"{objective.AmountOfMoves} moves left, score {objective.GetScore()}, goals {Goals(objective)}\n" + BotBoardText.Of(LevelScene.Grid));
         }
     }
 
@@ -146,11 +175,17 @@ internal sealed class LevelBot
         return mismatch;
     }
 
-    private static string Describe(Dictionary<Cell, Vostrel.Game.Shapes.ShapeColor> cells)
+    private static string Describe(Dictionary<Cell, ShapeColor> cells)
         => string.Join(" ", cells.OrderBy(c => c.Key.Col).ThenBy(c => c.Key.Row).Select(c => $"({c.Key.Col},{c.Key.Row})"));
 
+    private static string Describe(ShapeColor[,] grid)
+        => string.Join("/", Enumerable.Range(0, 3).Select(r => string.Concat(Enumerable.Range(0, 3).Select(c => grid[r, c] == ShapeColor.Empty ? '.' : grid[r, c].ToString()[0]))));
+
+    private static string Goals(LevelObjective objective)
+        => string.Join(", ", objective.ClearSpecificColorCount.Select(g => $"{g.Key} {g.Value}").Concat(objective.SpecialTileCount.Select(s => $"{s.Key} {s.Value}")));
+
     /// <summary>The level ended: the win sequence or the failure is waited out and read.</summary>
-    private BotAttempt Finish(LevelObjective objective, int budget)
+    private BotAttempt Finish(LevelObjective objective, int budget, int step)
     {
         if (_seams.Calls.Contains("Lives")) return End(BotOutcome.Blocked, objective, "the level gate refused the level");
         if (!RunUntil(() => _seams.Calls.Any(c => c == "Passed" || c.StartsWith("Failed", StringComparison.Ordinal)), MoveTimeout))
@@ -163,6 +198,9 @@ internal sealed class LevelBot
             "Failed:OutOfSpace" => BotOutcome.OutOfSpace,
             _ => BotOutcome.Error,
         };
+        // A power-up tutorial's gate refuses the first block everywhere; without its tutorial the fit test finds no room.
+        if (outcome == BotOutcome.OutOfSpace && step == 0 && objective.CurrentLevelWithInitialValues.AcceptBehavior is GatedAcceptBehavior)
+            return End(BotOutcome.Blocked, objective, "blocked by tutorial (the first block is held for a power-up; it fits nowhere, so play ends out of space)");
         int used = outcome == BotOutcome.Won ? budget - objective.MovesLeftOnFinish : budget - objective.AmountOfMoves;
         return End(outcome, objective, outcome == BotOutcome.Error ? call : null, used);
     }
@@ -171,6 +209,7 @@ internal sealed class LevelBot
     {
         var faults = _h.Log.Entries.Where(e => e.Severity == LogSeverity.Exception || e.Severity == LogSeverity.Error)
             .Select(e => e.Message).Distinct().Take(3).ToList();
+        if (_mismatch != null) note = (note == null ? "" : note + "; ") + _mismatch;
         if (faults.Count > 0) note = (note == null ? "" : note + "; ") + "log: " + string.Join(" | ", faults);
         int budget = objective?.InitialLevelObjective.AmountOfMoves ?? 0;
         return new BotAttempt(_level, _seed, outcome, budget, used ?? (objective == null ? 0 : budget - objective.AmountOfMoves),
