@@ -74,6 +74,25 @@ public class FireSpreadTests
         Assert.All(fire, look => Assert.Equal(1f, look.Transform.LocalScale.X, 2));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void New_fire_draws_its_swing_direction_whenever_it_has_a_look(bool withCanvasGroup)
+    {
+        int AfterScaleIn(bool scaleIn)
+        {
+            using var board = new BoardFixture(_ =>
+            {
+                if (!withCanvasGroup) GameHost.Current.Resources.RegisterTemplate("Tiles/HexagonFire", root => root.Transform.SetSize(new System.Numerics.Vector2(160, 140)));
+            });
+            var fire = board.At(4, 4).ReplaceShapeState<FireShapeState>();
+            if (scaleIn) board.RunToEnd(fire.ScaleInWobbly());
+            else board.Headless.Host.Random.Range(0, 2);
+            return board.Headless.Host.Random.Range(0, 1_000_000);
+        }
+        Assert.Equal(AfterScaleIn(false), AfterScaleIn(true));
+    }
+
     [Fact]
     public void The_fixed_spread_burns_its_cell_or_logs_a_bad_one()
     {

@@ -35,9 +35,10 @@ public class FireShapeState : SpecialShapeState
     public IEnumerator<Wait?> ScaleInWobbly()
     {
         var look = Tile;
-        var group = look?.GetComponent<CanvasGroup>();
-        if (look == null || group == null) yield break;
+        if (look == null) yield break;
         float d = BoardRandom.Range(0, 2) == 0 ? -1f : 1f;
+        var group = look.GetComponent<CanvasGroup>();
+        if (group == null) yield break;
         yield return Wait.For(Animate.Run(1.2f, p =>
         {
             if (!look.Alive()) return;
