@@ -6,7 +6,7 @@ namespace Vostrel.Bench;
 /// <summary>One level's line of the bot's table, from all its attempts: won when any attempt won (with the fewest
 /// moves, best score and stars over the wins), else the most common way it ended.</summary>
 internal sealed record BotLevelRow(int Level, int Budget, BotOutcome Outcome, int Wins, int Tries, int? BestMoves, int Score, int Stars,
-    string Ends, string? Note)
+    int FewestGoalsLeft, int GoalsTotal, string Ends, string? Note)
 {
     public static BotLevelRow From(IReadOnlyList<BotAttempt> attempts)
     {
@@ -18,7 +18,7 @@ internal sealed record BotLevelRow(int Level, int Budget, BotOutcome Outcome, in
         var notes = attempts.Where(a => a.Note != null).Select(a => $"seed {a.Seed}: {a.Note}").Distinct().Take(2).ToList();
         return new BotLevelRow(attempts[0].Level, attempts.Max(a => a.Budget), outcome, wins.Count, attempts.Count,
             wins.Count > 0 ? wins.Min(a => a.MovesUsed) : null, scored.Max(a => a.Score), wins.Count > 0 ? wins.Max(a => a.Stars) : 0,
-            ends, notes.Count > 0 ? string.Join("; ", notes) : null);
+            attempts.Min(a => a.GoalsLeft), attempts.Max(a => a.GoalsTotal), ends, notes.Count > 0 ? string.Join("; ", notes) : null);
     }
 
     public static string Describe(BotOutcome outcome) => outcome switch
@@ -45,9 +45,9 @@ internal sealed record BotLevelRow(int Level, int Budget, BotOutcome Outcome, in
     public static string Table(IEnumerable<BotLevelRow> rows)
     {
         var sb = new StringBuilder();
-        sb.AppendLine($"{"level",5} {"moves",5} {"result",-13} {"wins",5} {"best",4} {"score",7} {"stars",5}  tries");
+        sb.AppendLine($"{"level",5} {"moves",5} {"result",-13} {"wins",5} {"best",4} {"score",7} {"stars",5} {"left",7}  tries");
         foreach (var r in rows)
-            sb.AppendLine($"{r.Level,5} {r.Budget,5} {Describe(r.Outcome),-13} {r.Wins + "/" + r.Tries,5} {(r.BestMoves?.ToString(CultureInfo.InvariantCulture) ?? "-"),4} {r.Score,7} {(r.Stars > 0 ? r.Stars.ToString(CultureInfo.InvariantCulture) : "-"),5}  {r.Ends}{(r.Note != null ? "  (" + r.Note + ")" : "")}");
+            sb.AppendLine($"{r.Level,5} {r.Budget,5} {Describe(r.Outcome),-13} {r.Wins + "/" + r.Tries,5} {(r.BestMoves?.ToString(CultureInfo.InvariantCulture) ?? "-"),4} {r.Score,7} {(r.Stars > 0 ? r.Stars.ToString(CultureInfo.InvariantCulture) : "-"),5} {r.FewestGoalsLeft + "/" + r.GoalsTotal,7}  {r.Ends}{(r.Note != null ? "  (" + r.Note + ")" : "")}");
         return sb.ToString();
     }
 
@@ -76,14 +76,14 @@ internal sealed record BotLevelRow(int Level, int Budget, BotOutcome Outcome, in
         sb.AppendLine();
         if (unwon.Count == 0) sb.AppendLine("None.");
         foreach (var r in unwon)
-            sb.AppendLine($"- Level {r.Level} ({r.Budget} moves): {Describe(r.Outcome)}, best score {r.Score}; tries {r.Ends}{(r.Note != null ? "; " + r.Note : "")}");
+            sb.AppendLine($"- Level {r.Level} ({r.Budget} moves): {Describe(r.Outcome)}, at best {r.FewestGoalsLeft} of {r.GoalsTotal} goal items left, best score {r.Score}; tries {r.Ends}{(r.Note != null ? "; " + r.Note : "")}");
         sb.AppendLine();
         sb.AppendLine("## All levels");
         sb.AppendLine();
-        sb.AppendLine("| Level | Moves | Result | Wins | Best moves | Score | Stars | Tries | Note |");
-        sb.AppendLine("|---:|---:|---|---:|---:|---:|---:|---|---|");
+        sb.AppendLine("| Level | Moves | Result | Wins | Best moves | Score | Stars | Goals left (fewest) | Tries | Note |");
+        sb.AppendLine("|---:|---:|---|---:|---:|---:|---:|---:|---|---|");
         foreach (var r in rows)
-            sb.AppendLine($"| {r.Level} | {r.Budget} | {Describe(r.Outcome)} | {r.Wins}/{r.Tries} | {r.BestMoves?.ToString(CultureInfo.InvariantCulture) ?? "–"} | {r.Score} | {(r.Stars > 0 ? r.Stars.ToString(CultureInfo.InvariantCulture) : "–")} | {r.Ends} | {r.Note?.Replace("|", "/") ?? ""} |");
+            sb.AppendLine($"| {r.Level} | {r.Budget} | {Describe(r.Outcome)} | {r.Wins}/{r.Tries} | {r.BestMoves?.ToString(CultureInfo.InvariantCulture) ?? "–"} | {r.Score} | {(r.Stars > 0 ? r.Stars.ToString(CultureInfo.InvariantCulture) : "–")} | {r.FewestGoalsLeft}/{r.GoalsTotal} | {r.Ends} | {r.Note?.Replace("|", "/") ?? ""} |");
         return sb.ToString();
     }
 }

@@ -213,7 +213,12 @@ internal sealed class LevelBot
         if (faults.Count > 0) note = (note == null ? "" : note + "; ") + "log: " + string.Join(" | ", faults);
         int budget = objective?.InitialLevelObjective.AmountOfMoves ?? 0;
         return new BotAttempt(_level, _seed, outcome, budget, used ?? (objective == null ? 0 : budget - objective.AmountOfMoves),
-            objective?.GetScore() ?? 0, outcome == BotOutcome.Won ? objective!.GetAmountOfStars() : 0, note);
+            objective?.GetScore() ?? 0, outcome == BotOutcome.Won ? objective!.GetAmountOfStars() : 0, note)
+        {
+            GoalsLeft = objective == null ? 0 : objective.ClearSpecificColorCount.Values.Sum() + objective.SpecialTileCount.Values.Sum(),
+            GoalsTotal = objective == null ? 0
+                : objective.InitialLevelObjective.ClearSpecificColorCount.Values.Sum() + objective.InitialLevelObjective.SpecialTileCount.Values.Sum(),
+        };
     }
 
     private void Frame() => _h.Frame(_dt);
