@@ -57,8 +57,11 @@ public class LevelFlowSeams
             LevelFailedReason.OutOfSpace => "Out of space!",
             _ => "You gave up.",
         };
-        LevelFlowNotice.Open("LEVEL FAILED", why,
-            ("TRY AGAIN", ButtonColor.Green, () => GameManager.LoadLevelScene(level, SceneAnimation.Fade)),
+        // Without a life left the level cannot be tried again straight away.
+        var onward = LevelManager.IsAllowedToPlayLevel(level)
+            ? ("TRY AGAIN", ButtonColor.Green, () => GameManager.LoadLevelScene(level, SceneAnimation.Fade))
+            : ("CONTINUE", ButtonColor.Green, (Action)(() => GameManager.LoadSelectionScene(SceneAnimation.Fade)));
+        LevelFlowNotice.Open("LEVEL FAILED", why, onward,
             ("HOME", ButtonColor.Blue, () => GameManager.LoadHomeScene(SceneAnimation.Fade)));
     }
 
@@ -72,9 +75,12 @@ public class LevelFlowSeams
         bool replay = level < data.GetLevelReached();
         int stars = objective.GetAmountOfStars();
         data.RegisterLevelPassed(level, objective.GetScore(), stars, objective.MovesLeftOnFinish, objective.PowerupsUsed, replay);
+        int next = Math.Min(level + 1, LevelTable.LevelCount);
+        var onward = next > level && LevelManager.IsAllowedToPlayLevel(next)
+            ? ("NEXT LEVEL", ButtonColor.Green, () => GameManager.LoadLevelScene(next, SceneAnimation.Fade))
+            : ("CONTINUE", ButtonColor.Green, (Action)(() => GameManager.LoadSelectionScene(SceneAnimation.Fade)));
         LevelFlowNotice.Open("LEVEL PASSED", objective.GetScore().ToString("N0", System.Globalization.CultureInfo.CurrentCulture) + " points",
-            stars,
-            ("NEXT LEVEL", ButtonColor.Green, () => GameManager.LoadLevelScene(Math.Min(level + 1, LevelTable.LevelCount), SceneAnimation.Fade)),
+            stars, onward,
             ("REPLAY", ButtonColor.Blue, () => GameManager.LoadLevelScene(level, SceneAnimation.Fade)));
     }
 
