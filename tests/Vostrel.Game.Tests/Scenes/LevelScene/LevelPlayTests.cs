@@ -174,6 +174,48 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void Out_of_space_with_a_video_ready_offers_a_free_shuffle_that_brings_a_new_block()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            for (int col = 0; col < 9; col++)
+                for (int row = 0; row <= HexBoard.LastRow(col); row++)
+                    level.Paint((ShapeColor)(1 + (col + 2 * row) % 3), (col, row));
+        }, playUntilFirstBlock: false);
+        f.Seams.VideoReady = true;
+        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Count > 0, 10));
+        Assert.Equal(["ShuffleOffer"], f.Seams.Calls);
+        var stuck = Choice.Instance;
+
+        f.Objective.GiveFreeShuffle();
+
+        // The shuffle gathers colours, the groups it makes pop, and a block that fits is offered.
+        Assert.True(f.Headless.RunUntil(() => Choice.Instance != stuck && Choice.Current is { } c && c.Owner.ActiveInHierarchy, 15));
+        Assert.True(Choice.ChoiceCanBeDroppedSomewhere());
+        Assert.True(f.Objective.ShuffleIsUsed(out int since) && since == 0);
+        Assert.False(f.Objective.PlayerCanReceiveShuffleRescue());
+        f.Headless.Advance(2f);
+        Assert.Equal(["ShuffleOffer"], f.Seams.Calls);
+    }
+
+    [Fact]
+    public void Delays_asked_before_a_spawn_hold_it_by_the_longest_and_only_once()
+    {
+        using var f = new LevelPlayFixture(_ => { });
+        f.Scene.DelayNextChoice(2);
+        f.Scene.DelayNextChoice(3);
+        var first = Choice.Instance;
+
+        f.DragBlockTo(4, 4);
+        f.Headless.Advance(3.2f);
+        Assert.Null(Choice.Instance);
+        f.Headless.Advance(1.2f);
+        Assert.NotNull(Choice.Instance);
+        Assert.NotSame(first, Choice.Instance);
+        Assert.Null(f.Scene.NextChoiceDelay);
+    }
+
+    [Fact]
     public void Play_begins_once_after_the_objective_card_and_the_menu_waits_for_it()
     {
         using var f = new LevelPlayFixture(_ => { }, playUntilFirstBlock: false);

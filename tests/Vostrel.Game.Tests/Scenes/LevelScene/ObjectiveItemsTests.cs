@@ -1,0 +1,35 @@
+using Vostrel.Game.Common;
+using Vostrel.Game.Shapes;
+using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Tests.Scenes.LevelScene;
+
+/// <summary>The goal row of the top menu during play.</summary>
+public class ObjectiveItemsTests
+{
+    [Fact]
+    public void Goals_show_as_a_centred_row_that_counts_up_and_checks_off_a_met_goal()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            level.SetColorCount(ShapeColor.Red, 5);
+            for (int col = 0; col < 3; col++) level.AddShape<GrassShapeState>(col * 2, 7);
+            level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
+        });
+        var row = f.Scene.LevelSceneView!.TopMenu.ObjectiveItems;
+        Assert.Equal(2, row.ObjectiveItemTotalCount);
+        Assert.Equal([-66f, 66f], row.Items.Select(i => i.Transform.LocalPosition.X));
+        Assert.Equal(["0<size=12> </size>/<size=12> </size>5", "0<size=12> </size>/<size=12> </size>3"], row.Items.Select(Label));
+
+        f.DropAt(4, 4);
+
+        Assert.Equal("5<size=12> </size>/<size=12> </size>5", Label(row.Items[0]));
+        var check = row.Items[0].GetComponent<ChildAccessor>()!.FourthChild!.GetComponent<Image>()!;
+        Assert.Equal(1f, check.FillAmount);
+        Assert.Equal(0f, row.Items[1].GetComponent<ChildAccessor>()!.FourthChild!.GetComponent<Image>()!.FillAmount);
+        Assert.Equal(0f, row.Items[0].GetComponent<ChildAccessor>()!.SixthChild!.GetComponent<Image>()!.FillAmount);
+    }
+
+    private static string Label(SceneObject item) => item.GetComponent<ChildAccessor>()!.SecondChild!.GetComponent<Text>()!.Value;
+}
