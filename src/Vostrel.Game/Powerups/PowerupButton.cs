@@ -40,6 +40,7 @@ public class PowerupButton : Component
     private bool _isActivated;
     private bool _hasFakeSupplement;
     private bool _subscribed;
+    private TaskHandle? _hourglassFade;
 
     public PowerupType PowerupType => _buttonConfig?.Powerup.Type ?? default;
     public PowerupButtonConfiguration? Configuration => _buttonConfig;
@@ -247,9 +248,8 @@ public class PowerupButton : Component
         {
             from = 0;
             to = 1;
-            CooldownHourglass.SetLocalScale(1);
             Disable();
-            Animate.StartTimedTask(Animate.FadeIn(CooldownHourglass, 0.5f));
+            FadeHourglass(true);
         }
         else if (_cooldownRemaining > 0)
         {
@@ -260,10 +260,11 @@ public class PowerupButton : Component
         {
             from = 1 / total;
             to = 0;
-            Animate.StartTimedTask(Animate.FadeOut(CooldownHourglass, 1.5f, animateScale: true, targetScale: 3f));
+            FadeHourglass(false);
             Animate.StartTimedTask(Utils.ExecuteDelayed(0.3f, () =>
             {
-                if (IsAlive) Enable();
+                // A cooldown started again meanwhile keeps the button off.
+                if (IsAlive && _cooldownRemaining <= 0) Enable();
             }));
         }
         Utils.Log(string.Format(CultureInfo.InvariantCulture, "Cooldown fillAmount animating from {0} to {1}", from, to));
@@ -274,6 +275,22 @@ public class PowerupButton : Component
             foreach (var image in images)
                 if (image.Alive()) image.FillAmount = fill;
         }));
+    }
+
+    // One hourglass fade at a time: a cooldown that starts while the last one's hourglass still fades out shows it
+    // again instead of losing it to the old fade.
+    private void FadeHourglass(bool show)
+    {
+        Animate.StopTimedTask(_hourglassFade);
+        var hourglass = CooldownHourglass;
+        if (hourglass == null || !hourglass.IsAlive) return;
+        if (show)
+        {
+            hourglass.SetLocalScale(1);
+            hourglass.GetOrAddComponent<CanvasGroup>().Alpha = 0;
+            _hourglassFade = Animate.StartTimedTask(Animate.FadeIn(hourglass, 0.5f));
+        }
+        else _hourglassFade = Animate.StartTimedTask(Animate.FadeOut(hourglass, 1.5f, animateScale: true, targetScale: 3f));
     }
 
     private void OnPowerupAmountChanged(object? sender, PowerupAmountChangedEventArgs e)

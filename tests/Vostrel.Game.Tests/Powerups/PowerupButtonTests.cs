@@ -117,6 +117,29 @@ public class PowerupButtonTests
         Assert.Equal(0f, button.CooldownFillSquare!.GetComponent<Image>()!.FillAmount);
     }
 
+    [Theory]
+    [InlineData(0.1f)] // before the button came back
+    [InlineData(0.6f)] // while the last hourglass still fades out
+    public void A_cooldown_right_after_the_last_one_fades_its_hourglass_in_and_keeps_the_button_off(float after)
+    {
+        using var f = new PowerupFixture();
+        var button = f.Button(PowerupType.Swap);
+        var hourglass = button.CooldownHourglass!;
+        float Alpha() => hourglass.GetComponent<CanvasGroup>()!.Alpha;
+        button.InitiateCooldown();
+        f.Headless.Advance(0.1f);
+        Assert.InRange(Alpha(), 0.05f, 0.9f);
+        f.Headless.Advance(0.5f);
+        Assert.Equal(1f, Alpha(), 3);
+
+        for (int i = 0; i < 3; i++) f.Menu.OnDropAcceptedBeforeAnimations();
+        f.Headless.Advance(after);
+        button.InitiateCooldown();
+        f.Headless.Advance(2f);
+        Assert.Equal((true, 1f, 1f), (hourglass.ActiveSelf, hourglass.Transform.LocalScale.X, Alpha()));
+        Assert.False(button.IsInteractable);
+    }
+
     [Fact]
     public void An_enforced_power_up_refuses_other_moves_and_spends_its_free_use_first()
     {
