@@ -45,10 +45,11 @@ public class AimedShotPowerup : BasePowerup
         var start = PowerupEffects.StartPoint(levelScene, Type);
         var end = tile.Alive() ? new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y) : start;
         var projectile = PowerupEffects.CreateProjectile(levelScene, GameResources.AimedShotProjectile, start);
-        yield return Wait.For(PowerupEffects.Shoot(projectile, start, end));
+        yield return Wait.For(PowerupEffects.Shoot(levelScene, projectile, start, end));
         projectile.DeactivateAndDestroyIfNotNull();
+        if (levelScene.IsUnloaded) yield break;
         var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
-        if (tile.Alive() && !levelScene.IsUnloaded)
+        if (tile.Alive())
         {
             record.RegisterPoppedTile(tile);
             yield return Wait.For(tile.Pop(levelScene, 1, 0f, null, null));

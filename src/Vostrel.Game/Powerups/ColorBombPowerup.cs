@@ -51,7 +51,7 @@ public class ColorBombPowerup : BasePowerup
         var start = PowerupEffects.StartPoint(levelScene, Type);
         var end = new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y);
         var projectile = PowerupEffects.CreateProjectile(levelScene, GameResources.ColorBombProjectile, start);
-        yield return Wait.For(PowerupEffects.Hop(projectile, start, end));
+        yield return Wait.For(PowerupEffects.Hop(levelScene, projectile, start, end));
         projectile.DeactivateAndDestroyIfNotNull();
         if (levelScene.IsUnloaded || !tile.Alive()) yield break;
         var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);

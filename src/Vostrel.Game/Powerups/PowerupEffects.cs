@@ -25,11 +25,11 @@ public static class PowerupEffects
     }
 
     /// <summary>The aimed shot: 0.4 s, speeding up, stopping at 92 % of the way.</summary>
-    public static IEnumerator<Wait?> Shoot(SceneObject? projectile, Vector2 start, Vector2 end)
+    public static IEnumerator<Wait?> Shoot(LevelScene levelScene, SceneObject? projectile, Vector2 start, Vector2 end)
     {
         var d = end - start;
         projectile.SetLocalEulerAngles(new Vector3(0, 0, (MathF.Atan2(d.Y, d.X) - MathF.PI / 2) * 180f / MathF.PI));
-        yield return Wait.For(Animate.Run(0.4f, p =>
+        return Fly(levelScene, projectile, Animate.Run(0.4f, p =>
         {
             float f = Math.Clamp(0.92f * Mathfx.TriEaseIn(0, 1, p), 0, 1);
             projectile.SetPosition(new Vector3(start + d * f, 0));
@@ -37,14 +37,21 @@ public static class PowerupEffects
     }
 
     /// <summary>The colour bomb and the dynamite: 1 s, slowing down, with bounces of up to 200 units.</summary>
-    public static IEnumerator<Wait?> Hop(SceneObject? projectile, Vector2 start, Vector2 end)
+    public static IEnumerator<Wait?> Hop(LevelScene levelScene, SceneObject? projectile, Vector2 start, Vector2 end)
     {
         var d = end - start;
-        yield return Wait.For(Animate.Run(1f, p =>
+        return Fly(levelScene, projectile, Animate.Run(1f, p =>
         {
             float e = Mathfx.TriEaseOut(0, 1, p);
             var at = start + d * Math.Clamp(e, 0, 1) + new Vector2(0, 200f * Mathfx.SmallBounce(e));
             projectile.SetPosition(new Vector3(at, 0));
         }));
+    }
+
+    // The projectile lives above the scenes, so leaving the level ends its flight and removes it at once.
+    private static IEnumerator<Wait?> Fly(LevelScene levelScene, SceneObject? projectile, IEnumerator<Wait?> flight)
+    {
+        while (!levelScene.IsUnloaded && flight.MoveNext()) yield return flight.Current;
+        if (levelScene.IsUnloaded) projectile.DeactivateAndDestroyIfNotNull();
     }
 }

@@ -52,4 +52,26 @@ public class PowerupsInLevelSceneTests
         Assert.Contains(f.MoveRecords, r => r.Trigger == CheckAdjacenciesTriggerType.Powerup && r.TotalAmountPopped == 1);
         Assert.Equal(20, f.Objective.AmountOfMoves);
     }
+
+    [Theory]
+    [InlineData(PowerupType.AimedShot, "AimedShotProjectile")]
+    [InlineData(PowerupType.ColorBomb, "ColorBombProjectile")]
+    [InlineData(PowerupType.Dynamite, "DynamiteProjectile")]
+    public void A_projectile_in_flight_goes_with_the_level_when_it_is_left(PowerupType type, string projectileName)
+    {
+        using var f = Start(level => level.Paint(ShapeColor.Red, (4, 4)));
+        f.WaitForBlock();
+        f.Scene.PowerupMenu!.GetButton(type)!.OnButtonPressed();
+        f.Headless.Tap(f.ScreenOf(4, 4));
+        f.Headless.Frames(2);
+        // It flies above the scenes, under the container that outlives them.
+        var projectile = f.Headless.Scene.Find(projectileName);
+        Assert.NotNull(projectile);
+        f.Scene.Unload();
+        f.Headless.Frame();
+        Assert.False(projectile.Alive());
+        f.Headless.Advance(2f);
+        Assert.Equal(ShapeColor.Red, f.ColorAt(4, 4));
+        Assert.DoesNotContain(f.MoveRecords, r => r.Trigger == CheckAdjacenciesTriggerType.Powerup);
+    }
 }
