@@ -75,6 +75,13 @@ internal sealed record BotLevelRow(int Level, int Budget, BotOutcome Outcome, in
         sb.AppendLine("## Levels never won by the bot");
         sb.AppendLine();
         if (unwon.Count == 0) sb.AppendLine("None.");
+        var far = unwon.Where(r => r.Outcome is BotOutcome.OutOfMoves or BotOutcome.OutOfSpace && r.GoalsTotal > 0 && r.FewestGoalsLeft * 2 >= r.GoalsTotal).ToList();
+        if (far.Count > 0)
+        {
+            sb.AppendLine("Far from a win (half the goal items or more left in every try): "
+                + string.Join(", ", far.Select(r => $"{r.Level} ({r.FewestGoalsLeft}/{r.GoalsTotal} left, {Describe(r.Outcome)})")) + ".");
+            sb.AppendLine();
+        }
         foreach (var r in unwon)
             sb.AppendLine($"- Level {r.Level} ({r.Budget} moves): {Describe(r.Outcome)}, at best {r.FewestGoalsLeft} of {r.GoalsTotal} goal items left, best score {r.Score}; tries {r.Ends}{(r.Note != null ? "; " + r.Note : "")}");
         sb.AppendLine();
