@@ -1,8 +1,12 @@
 using Vostrel.Game.Common;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Levels;
+using Vostrel.Game.Scenes;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
+using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
@@ -213,6 +217,26 @@ public class LevelPlayTests
         Assert.NotNull(Choice.Instance);
         Assert.NotSame(first, Choice.Instance);
         Assert.Null(f.Scene.NextChoiceDelay);
+    }
+
+    [Fact]
+    public void A_level_scene_started_without_lives_shows_the_lives_notice_and_returns_to_the_selection_without_a_board()
+    {
+        using var f = new LevelPlayFixture(_ => { }, playUntilFirstBlock: false);
+        var data = DataManager.GetInstance();
+        for (int i = 0; i < 5; i++) data.DecreaseLivesByOne();
+        f.Headless.Advance(2f);
+
+        LevelManager.InitLevel(1);
+        GameManager.LoadScene(SceneTypes.Level, SceneAnimation.Immediate);
+        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Contains("Lives"), 5));
+        var refused = (LevelSceneType)GameManager.CurrentScene!;
+        Assert.Null(refused.LevelSceneView);
+
+        f.Headless.Advance(2.5f);
+        Assert.Equal(typeof(LevelSceneType), GameManager.CurrentSceneType);
+        f.Headless.Advance(0.7f);
+        Assert.Equal(SceneTypes.Selection, GameManager.CurrentSceneType);
     }
 
     [Fact]
