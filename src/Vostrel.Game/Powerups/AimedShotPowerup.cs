@@ -36,7 +36,7 @@ public class AimedShotPowerup : BasePowerup
             WobbleInvalidTile(tile);
             return;
         }
-        if (tryCommitUse()) Animate.StartTimedTask(Shoot(levelScene, tile, finalizeUse));
+        if (tryCommitUse()) StartEffect(levelScene, finalizeUse, finish => Shoot(levelScene, tile, finish));
     }
 
     private IEnumerator<Wait?> Shoot(LevelScene levelScene, Shape tile, IEnumerator<Wait?> finalizeUse)
@@ -56,7 +56,6 @@ public class AimedShotPowerup : BasePowerup
         }
         yield return Wait.Seconds(0.3f);
         if (levelScene.IsUnloaded) yield break;
-        levelScene.SetCurrentMoveEvents(record);
-        Animate.StartTimedTask(finalizeUse);
+        HandOver(levelScene, record, finalizeUse);
     }
 }

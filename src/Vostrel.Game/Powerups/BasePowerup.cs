@@ -38,6 +38,63 @@ public abstract class BasePowerup : IPowerup
     protected static bool EnforcedRuleAccepts(LevelScene levelScene, Shape tile)
         => levelScene.EnforcedPowerup == null || levelScene.EnforcedPowerup.IsValidTile(tile);
 
+    /// <summary>Starts the effect of a committed use on the shared host. The effect gets the finishing task to run or
+    /// start; should it fail or stop before that task began, the use is finished all the same.</summary>
+    protected static void StartEffect(LevelScene levelScene, IEnumerator<Wait?> finalizeUse, Func<IEnumerator<Wait?>, IEnumerator<Wait?>> effect)
+    {
+        bool finishStarted = false;
+        var finish = Tracked();
+        Animate.StartTimedTask(Guarded());
+
+        IEnumerator<Wait?> Tracked()
+        {
+            finishStarted = true;
+            yield return Wait.For(finalizeUse);
+        }
+
+        IEnumerator<Wait?> Guarded()
+        {
+            try
+            {
+                yield return Wait.For(effect(finish));
+            }
+            finally
+            {
+                if (!finishStarted) FinishAfterFailure(levelScene, finish);
+            }
+        }
+    }
+
+    /// <summary>Makes the use's record current and starts its finishing task, also when a listener of the record fails.</summary>
+    protected static void HandOver(LevelScene levelScene, CurrentMoveEvents record, IEnumerator<Wait?> finalizeUse)
+    {
+        try
+        {
+            levelScene.SetCurrentMoveEvents(record);
+        }
+        finally
+        {
+            Animate.StartTimedTask(finalizeUse);
+        }
+    }
+
+    // The board's input and the offered block come back; an empty record first keeps the board actions off the last
+    // move's record.
+    private static void FinishAfterFailure(LevelScene levelScene, IEnumerator<Wait?> finish)
+    {
+        if (levelScene.IsUnloaded || !levelScene.IsAlive) return;
+        try
+        {
+            if (levelScene.CurrentMoveEvents.Trigger != CheckAdjacenciesTriggerType.Powerup)
+                levelScene.SetCurrentMoveEvents(new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup));
+        }
+        catch (Exception e)
+        {
+            Utils.LogException(e);
+        }
+        Animate.StartTimedTask(finish);
+    }
+
     /// <summary>Shakes the tile sideways for 0.4 s on the shared host and returns at once.</summary>
     public static void WobbleInvalidTile(Shape tile) => Animate.StartTimedTask(Wobble(tile));
 

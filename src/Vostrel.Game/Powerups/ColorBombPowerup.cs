@@ -42,7 +42,7 @@ public class ColorBombPowerup : BasePowerup
             return;
         }
         var color = TargetColor(tile);
-        if (color != ShapeColor.Empty && tryCommitUse()) Animate.StartTimedTask(Bomb(levelScene, tile, color, finalizeUse));
+        if (color != ShapeColor.Empty && tryCommitUse()) StartEffect(levelScene, finalizeUse, finish => Bomb(levelScene, tile, color, finish));
         else WobbleInvalidTile(tile);
     }
 
@@ -76,8 +76,7 @@ public class ColorBombPowerup : BasePowerup
         }
         yield return Wait.Seconds(largestDelay + 1f);
         if (levelScene.IsUnloaded) yield break;
-        levelScene.SetCurrentMoveEvents(record);
-        Animate.StartTimedTask(finalizeUse);
+        HandOver(levelScene, record, finalizeUse);
     }
 
     /// <summary>A bar 4 units wide from the tapped tile to a target, fading in over 0.3 s.</summary>

@@ -38,7 +38,7 @@ public class DynamitePowerup : BasePowerup
             WobbleInvalidTile(tile);
             return;
         }
-        if (tryCommitUse()) Animate.StartTimedTask(Blast(levelScene, tile, finalizeUse));
+        if (tryCommitUse()) StartEffect(levelScene, finalizeUse, finish => Blast(levelScene, tile, finish));
     }
 
     private IEnumerator<Wait?> Blast(LevelScene levelScene, Shape tile, IEnumerator<Wait?> finalizeUse)
@@ -63,7 +63,6 @@ public class DynamitePowerup : BasePowerup
         }
         yield return Wait.Seconds(1.3f);
         if (levelScene.IsUnloaded) yield break;
-        levelScene.SetCurrentMoveEvents(record);
-        Animate.StartTimedTask(finalizeUse);
+        HandOver(levelScene, record, finalizeUse);
     }
 }

@@ -26,13 +26,19 @@ public class ShufflePowerup : BasePowerup
     // Needs no tile: lifting the finger anywhere on the board shuffles.
     public override void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
     {
-        if (tryCommitUse()) Animate.StartTimedTask(Shuffle(levelScene, finalizeUse));
+        if (tryCommitUse()) StartEffect(levelScene, FinishAndContinue(levelScene, finalizeUse), finish => Shuffle(levelScene, finish));
     }
 
-    private static IEnumerator<Wait?> Shuffle(LevelScene levelScene, IEnumerator<Wait?> finalizeUse)
+    private static IEnumerator<Wait?> Shuffle(LevelScene levelScene, IEnumerator<Wait?> finish)
     {
         yield return Wait.For(new ShuffleAction(levelScene, ShuffleAction.ClusteringProbability.Medium).Execute());
         yield return Wait.Seconds(0.3f);
+        yield return Wait.For(finish);
+    }
+
+    // Once the use is over the level decides again and offers a new block.
+    private static IEnumerator<Wait?> FinishAndContinue(LevelScene levelScene, IEnumerator<Wait?> finalizeUse)
+    {
         yield return Wait.For(finalizeUse);
         if (!levelScene.IsUnloaded) levelScene.ContinueAfterShuffle();
     }

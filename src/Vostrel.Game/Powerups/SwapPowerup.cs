@@ -54,7 +54,7 @@ public class SwapPowerup : BasePowerup
             else if (IsValidSecondTile(tile, _tileOne, levelScene))
             {
                 Utils.Log(string.Format("[Swap] Second tile: {0}", tile));
-                Animate.StartTimedTask(Exchange(levelScene, _tileOne, tile, tryCommitUse, finalizeUse));
+                Exchange(levelScene, _tileOne, tile, tryCommitUse, finalizeUse);
             }
             else
                 WobbleInvalidTile(tile);
@@ -104,25 +104,29 @@ public class SwapPowerup : BasePowerup
 
     // The copies are made before the use is committed, so nothing can fail between taking the use and moving the
     // tiles; should a tile vanish afterwards, both tiles get their own states back and the use still finishes.
-    private IEnumerator<Wait?> Exchange(LevelScene levelScene, Shape one, Shape two, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
+    private void Exchange(LevelScene levelScene, Shape one, Shape two, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
     {
         LeaveSelectMode();
-        if (!one.Alive() || !two.Alive() || one.GetShapeState() == null || two.GetShapeState() == null) yield break;
+        if (!one.Alive() || !two.Alive() || one.GetShapeState() == null || two.GetShapeState() == null) return;
         var copyOne = Copy(one);
         var copyTwo = Copy(two);
         if (copyOne == null || copyTwo == null)
         {
             copyOne.DeactivateAndDestroyIfNotNull();
             copyTwo.DeactivateAndDestroyIfNotNull();
-            yield break;
+            return;
         }
         if (!tryCommitUse())
         {
             copyOne.DeactivateAndDestroyIfNotNull();
             copyTwo.DeactivateAndDestroyIfNotNull();
-            yield break;
+            return;
         }
+        StartEffect(levelScene, finalizeUse, finish => Move(levelScene, one, two, copyOne, copyTwo, finish));
+    }
 
+    private IEnumerator<Wait?> Move(LevelScene levelScene, Shape one, Shape two, SceneObject copyOne, SceneObject copyTwo, IEnumerator<Wait?> finalizeUse)
+    {
         var positionOne = one.Transform.LocalPosition;
         var positionTwo = two.Transform.LocalPosition;
         var stateOne = one.GetShapeState()!;

@@ -1,4 +1,5 @@
 using Vostrel.Game.Common;
+using Vostrel.Game.Events;
 using Vostrel.Game.Levels.Tips.EnforcePowerup;
 using Vostrel.Game.Powerups;
 using Vostrel.Game.Shapes;
@@ -192,6 +193,31 @@ public class PowerupEffectTests
         Assert.Equal((CheckAdjacenciesTriggerType.Powerup, 0), (Assert.Single(f.MoveRecords).Trigger, f.MoveRecords[0].TotalAmountPopped));
         Assert.Equal(4, f.Stock(PowerupType.Swap));
         Assert.DoesNotContain(f.Scene.Field.ShapesContainer.Children, c => c.Name == f.At(4, 5).Owner.Name && c != f.At(4, 5).Owner);
+    }
+
+    [Theory]
+    [InlineData(PowerupType.Swap)]
+    [InlineData(PowerupType.Shuffle)]
+    [InlineData(PowerupType.AimedShot)]
+    [InlineData(PowerupType.ColorBomb)]
+    [InlineData(PowerupType.Dynamite)]
+    public void A_use_whose_record_a_listener_fails_on_still_finishes(PowerupType type)
+    {
+        using var f = new PowerupFixture();
+        f.Board.Paint(ShapeColor.Red, (4, 4));
+        f.Board.Paint(ShapeColor.Blue, (4, 5));
+        int heard = 0;
+        GameEvents.OnMoveCompleted += (_, _) =>
+        {
+            if (heard++ == 0) throw new InvalidOperationException("listener failed");
+        };
+        var button = f.Arm(type);
+        f.TapTile(4, 4);
+        if (type == PowerupType.Swap) f.TapTile(4, 5);
+        f.RunUntilUseEnds();
+        Assert.Equal(1, heard);
+        Assert.Same(f.Menu.PowerupsContainer, button.Owner.Parent);
+        Assert.Equal(4, f.Stock(type));
     }
 
     [Fact]
