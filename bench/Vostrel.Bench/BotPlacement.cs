@@ -59,6 +59,7 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
         private readonly bool[] _goalInGroup = new bool[Size];
         private readonly bool[] _hitByPop = new bool[Size];
         private readonly bool[] _goalWhenHit = new bool[Size];
+        private readonly bool[] _path = new bool[Size];
         private readonly List<int>[] _neighbours = new List<int>[Size];
         private readonly Dictionary<ShapeColor, int> _colorGoals;
 
@@ -83,6 +84,12 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
                 }
                 _hitByPop[i] = state.GetsHitOnAdjacentPop;
                 _goalWhenHit[i] = open && state.GetsHitOnAdjacentPop;
+                // Anchors sink and balloons rise through empty cells to the edge, where they count; the cells on
+                // their way are better kept clear.
+                if (open && state.Type == ShapeStateType.Anchor)
+                    for (int row = shape.GridRow + 1; row <= HexBoard.LastRow(shape.GridCol); row++) _path[Index(shape.GridCol, row)] = true;
+                if (open && state.Type == ShapeStateType.Balloon)
+                    for (int row = shape.GridRow - 1; row >= 0; row--) _path[Index(shape.GridCol, row)] = true;
             }
         }
 
@@ -99,6 +106,7 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
             var joins = (bool[])_joins.Clone();
             var open = (bool[])_open.Clone();
             var placed = new List<int>(drop.Count);
+            double score = 0;
             foreach (var (cell, c) in drop)
             {
                 int i = Index(cell.Col, cell.Row);
@@ -106,11 +114,11 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
                 joins[i] = true;
                 open[i] = false;
                 placed.Add(i);
+                if (_path[i]) score -= 6;
             }
 
             var seen = new bool[Size];
             var goalsLeft = new Dictionary<ShapeColor, int>(_colorGoals);
-            double score = 0;
             foreach (int start in placed)
             {
                 if (seen[start]) continue;
@@ -142,6 +150,7 @@ internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell Anc
                         score += 60;
                     }
                     if (_goalInGroup[g]) score += 120;
+                    if (_path[g]) score += 40;
                     foreach (int n in _neighbours[g])
                     {
                         if (!_hitByPop[n] || !hit.Add(n)) continue;
