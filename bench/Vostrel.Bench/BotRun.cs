@@ -60,6 +60,7 @@ internal static class BotRun
         var workers = Enumerable.Range(0, Math.Min(o.Workers, total)).Select(_ => Task.Run(() => Drain(work, results, o.Dt, total))).ToArray();
         Task.WaitAll(workers);
         watch.Stop();
+        Console.Error.WriteLine();
 
         var levels = results.GroupBy(r => r.Level).OrderBy(g => g.Key).Select(g => BotLevelRow.From(g.ToList())).ToList();
         var table = BotLevelRow.Table(levels);
