@@ -77,6 +77,8 @@ internal sealed class LevelBot
         {
             if (record.Trigger == CheckAdjacenciesTriggerType.DropAccepted)
                 lastDrop = record.PoppedTiles.Select(t => (new Cell(t.OriginalReference.GridCol, t.OriginalReference.GridRow), t.Type)).ToList();
+            if (record.PoppedSomething || record.Trigger == CheckAdjacenciesTriggerType.DropAccepted)
+                _trace?.Invoke($"  at {h.Clock.Time:F2} s, {record.Trigger} popped {string.Join(" ", record.PoppedTiles.Select(t => $"({t.OriginalReference.GridCol},{t.OriginalReference.GridRow})"))}");
         };
         var popMismatches = new List<string>();
         StartScene.Build(h.Host, new LaunchOptions { Level = _level });
