@@ -52,7 +52,6 @@ public static class LevelSceneTemplates
 
         // Presses around the block's resting place reach the block too.
         var choiceArea = Placed(fieldGo, "ChoiceArea", new Vector2(1300, 560), Vector2.Zero);
-        choiceArea.AddComponent<LevelSceneGraphic>().Look = LevelSceneLook.ChoiceArea;
         choiceArea.AddComponent<HitArea>();
         choiceArea.AddComponent<ShapesContainer>();
 

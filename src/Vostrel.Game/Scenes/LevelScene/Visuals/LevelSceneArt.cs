@@ -37,7 +37,6 @@ public static class LevelSceneArt
             case LevelSceneLook.HighlightCircle: ctx.FillArc(r.Center, HighlightRadius, MathF.Max(r.Width, r.Height), 0, 360, new Color(10, 6, 30, 170)); break;
             case LevelSceneLook.SpeechPanel: SpeechPanel(ctx, r); break;
             case LevelSceneLook.Avatar: Avatar(ctx, r, g.Mirrored); break;
-            case LevelSceneLook.ChoiceArea: ChoiceArea(ctx, r); break;
             case LevelSceneLook.SwapArrows: SwapArrows(ctx, r); break;
         }
     }
@@ -60,6 +59,9 @@ public static class LevelSceneArt
                 float x = r.X + col * hex * 1.5f;
                 float y = r.Y + row * hex * 1.732f + (col % 2) * hex * 0.866f;
                 if (Hash(col * 31 + row * 17) > 0.55f) continue;
+                // The framed board hides the middle of the view: no need to draw the pattern there.
+                float u = (x - r.X) / r.Width, v = (y - r.Y) / r.Height;
+                if (u > 0.08f && u < 0.92f && v > 0.25f && v < 0.78f) continue;
                 ctx.StrokeRegular(new Vector2(x, y), 6, hex * 0.92f, 0, 2, new Color(255, 255, 255, 14));
             }
     }
@@ -159,8 +161,8 @@ public static class LevelSceneArt
         var well = Inset(r, 30);
         ctx.FillRoundedRectGradient(well, 64, new Color(22, 30, 70, 245), new Color(36, 40, 96, 245));
         ctx.StrokeRoundedRect(Inset(well, 4), 60, 6, new Color(255, 255, 255, 28));
-        var glow = new Vector2(well.Center.X, well.Center.Y + well.Height * 0.15f);
-        ctx.FillCircleGradient(glow, well.Width * 0.55f, new Color(120, 140, 255, 40), new Color(120, 140, 255, 0));
+        var sheen = new RectF(well.X + 40, well.YMax - well.Height * 0.3f, well.Width - 80, well.Height * 0.28f);
+        ctx.FillRectGradient(sheen, new Color(120, 140, 255, 0), new Color(120, 140, 255, 30));
     }
 
     /// <summary>The soft round mat the offered block rests on.</summary>
@@ -171,12 +173,6 @@ public static class LevelSceneArt
         ctx.FillCircleGradient(c, rad * 1.12f, new Color(255, 255, 255, 0).MultiplyAlpha(1), new Color(255, 255, 255, 0));
         ctx.FillCircleGradient(c, rad, new Color(255, 255, 255, (byte)(90 * tint.Alpha)), new Color(180, 200, 255, (byte)(30 * tint.Alpha)));
         ctx.FillArc(c, rad * 0.96f, rad, 0, 360, new Color(255, 255, 255, (byte)(130 * tint.Alpha)));
-    }
-
-    private static void ChoiceArea(DrawContext ctx, RectF r)
-    {
-        var c = r.Center;
-        ctx.FillEllipse(c, r.Width * 0.42f, r.Height * 0.45f, new Color(140, 170, 255, 36), new Color(140, 170, 255, 0));
     }
 
     /// <summary>A ribbon with folded ends behind the level-passed text.</summary>

@@ -19,6 +19,5 @@ public enum LevelSceneLook
     HighlightCircle,
     SpeechPanel,
     Avatar,
-    ChoiceArea,
     SwapArrows,
 }
