@@ -25,11 +25,15 @@ public sealed class LevelPlayFixture : IDisposable
         Shell = new ShellTestContext();
         Seams = new RecordingSeams();
         LevelFlowSeams.Current = Seams;
-        Level = new TestLevel();
-        setUp(Level);
-        // A level without goals is won by its first move; tests that set none play on.
-        if (Level.ClearSpecificColorCount.Count == 0) Level.SetColorCount(ShapeColor.Fuchsia, 100);
-        LevelManager.CreateLevel = _ => Level;
+        // Every play builds its level anew, as the level factory does.
+        LevelManager.CreateLevel = _ =>
+        {
+            Level = new TestLevel();
+            setUp(Level);
+            // A level without goals is won by its first move; tests that set none play on.
+            if (Level.ClearSpecificColorCount.Count == 0) Level.SetColorCount(ShapeColor.Fuchsia, 100);
+            return Level;
+        };
         GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record);
         Shell.Settle();
         GameManager.LoadLevelScene(1, SceneAnimation.Immediate);
@@ -40,7 +44,8 @@ public sealed class LevelPlayFixture : IDisposable
 
     public ShellTestContext Shell { get; }
     public HeadlessHost Headless => Shell.Headless;
-    public TestLevel Level { get; }
+    /// <summary>The level of the latest play.</summary>
+    public TestLevel Level { get; private set; } = null!;
     public LevelSceneType Scene { get; }
     public LevelObjective Objective => Scene.Objective!;
     public RecordingSeams Seams { get; }

@@ -240,6 +240,31 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void Pops_of_an_attempt_left_midway_never_touch_the_next_attempts_goals_or_score()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            level.SetColorCount(ShapeColor.Red, 20);
+            level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
+        });
+        f.DragBlockTo(4, 4);
+        f.Headless.Advance(0.5f);
+        var old = f.Objective;
+
+        GameManager.LoadLevelScene(1, SceneAnimation.Immediate);
+        Assert.True(f.Headless.RunUntil(() => GameManager.CurrentScene is LevelSceneType s && s != f.Scene && !GameManager.SceneIsChanging, 5));
+        var next = (LevelSceneType)GameManager.CurrentScene!;
+        f.Headless.Advance(3f);
+
+        Assert.NotSame(old, next.Objective);
+        Assert.Equal(20, next.Objective!.ClearSpecificColorCount[ShapeColor.Red]);
+        Assert.Equal(0, next.Objective.GetScore());
+        Assert.Equal(20, next.Objective.AmountOfMoves);
+        Assert.Equal(ShapeColor.Red, f.ColorAt(4, 0));
+        Assert.Equal(0, LevelSceneType.PopQueueCount);
+    }
+
+    [Fact]
     public void Play_begins_once_after_the_objective_card_and_the_menu_waits_for_it()
     {
         using var f = new LevelPlayFixture(_ => { }, playUntilFirstBlock: false);
