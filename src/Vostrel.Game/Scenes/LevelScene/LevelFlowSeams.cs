@@ -27,6 +27,8 @@ public class LevelFlowSeams
 
     public virtual void OpenPause(LevelScene levelScene)
     {
+        // The back key reaches the scene while a notice is open; one notice at a time.
+        if (LevelFlowNotice.OpenNotices.Count > 0) return;
         LevelFlowNotice.Open("PAUSED", "Level " + levelScene.Objective?.GetLevelNumber(),
             ("CONTINUE", ButtonColor.Green, () => { }),
             ("GIVE UP", ButtonColor.Red, () => OpenLevelFailed(levelScene, LevelFailedReason.GaveUp)));
