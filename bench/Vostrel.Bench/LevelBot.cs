@@ -227,26 +227,7 @@ internal sealed class LevelBot
 
     private bool RunUntil(Func<bool> condition, float timeout) => _h.RunUntil(condition, timeout, _dt);
 
-    private static void ResetStatics()
-    {
-        GameManager.ResetForTests();
-        BaseScene.ResetForTests();
-        SceneTypes.ResetForTests();
-        ShellServices.ResetForTests();
-        LevelManager.ResetForTests();
-        ChapterManager.ResetForTests();
-        Tip.ResetForTests();
-        SoundManager.ResetForTests();
-        ResourceManager.ResetForTests();
-        DataManager.ResetForTests();
-        GameEvents.ResetForTests();
-        RemoteValues.ResetForTests();
-        App.ResetForTests();
-        HostAccess.ResetForTests();
-        LevelFlowSeams.ResetForTests();
-        LevelFlowNotice.ResetForTests();
-        Choice.ResetForTests();
-    }
+    private static void ResetStatics() => ClassWideState.ResetAll();
 
     /// <summary>Records where play hands over instead of opening notices, and offers no rescue.</summary>
     private sealed class RecordingSeams : LevelFlowSeams

@@ -52,23 +52,7 @@ public sealed class ShellTestContext : IDisposable
         Headless.Dispose();
     }
 
-    public static void ResetStatics()
-    {
-        GameManager.ResetForTests();
-        BaseScene.ResetForTests();
-        SceneTypes.ResetForTests();
-        ShellServices.ResetForTests();
-        LevelManager.ResetForTests();
-        ChapterManager.ResetForTests();
-        Tip.ResetForTests();
-        SoundManager.ResetForTests();
-        ResourceManager.ResetForTests();
-        DataManager.ResetForTests();
-        GameEvents.ResetForTests();
-        RemoteValues.ResetForTests();
-        App.ResetForTests();
-        HostAccess.ResetForTests();
-    }
+    public static void ResetStatics() => ClassWideState.ResetAll();
 }
 
 /// <summary>A scene that records what the shell does to it.</summary>
