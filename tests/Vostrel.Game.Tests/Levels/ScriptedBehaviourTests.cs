@@ -2,6 +2,7 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Definitions;
 using Vostrel.Game.Levels.Factories;
+using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Shapes;
 using Vostrel.Host;
 
@@ -11,7 +12,11 @@ public class ScriptedBehaviourTests : IDisposable
 {
     private readonly GameTestContext _ctx = new();
 
-    public void Dispose() => _ctx.Dispose();
+    public void Dispose()
+    {
+        TutorialSteps.ResetForTests();
+        _ctx.Dispose();
+    }
 
     // Level, spawn number, the cells the block must land on, whether drops are logged.
     public static TheoryData<int, int, string, bool> ScriptedDrops => new()
@@ -43,7 +48,6 @@ public class ScriptedBehaviourTests : IDisposable
         { 1, new[] { 1, 2, 3 } }, { 3, new[] { 1, 2 } }, { 5, new[] { 1 } }, { 7, new[] { 1, 2, 3 } },
         { 12, new[] { 1, 2 } }, { 31, new[] { 1, 2 } }, { 33, new[] { 1, 2 } }, { 37, new[] { 1 } },
         { 61, new[] { 1, 2 } }, { 66, new[] { 1, 2 } }, { 91, new[] { 1, 2 } }, { 103, new[] { 1, 2 } },
-        { 9, new[] { 1 } }, { 22, Array.Empty<int>() }, { 45, new[] { 1 } }, { 58, new[] { 1 } }, { 77, new[] { 1 } },
         { 2, Array.Empty<int>() }, { 100, Array.Empty<int>() }, { 121, Array.Empty<int>() },
     };
 
@@ -106,41 +110,37 @@ public class ScriptedBehaviourTests : IDisposable
         Assert.True(LevelFactory.Create(33).AcceptBehavior.DropIsAllowed(2, Drop(ParseCells("5,5"))));
     }
 
-    [Fact]
-    public void The_swap_tutorial_holds_the_first_block_until_its_flag_is_set()
+    [Theory]
+    [InlineData(9, "Swap tutorial must be finished first", true)]
+    [InlineData(22, "Shuffle powerup must be used first", false)]
+    [InlineData(45, "Aimed Shot powerup must be used first", true)]
+    [InlineData(58, "Color Bomb powerup must be used first", true)]
+    [InlineData(77, "Dynamite powerup must be used first", true)]
+    public void The_power_up_tutorials_hold_the_first_block_until_the_power_up_is_used(int number, string line, bool skipsFirstFitTest)
     {
-        var level = (Level9)LevelFactory.Create(9);
+        StandInTutorialStep.RegisterFor(number);
+        var level = LevelFactory.Create(number);
         var anywhere = Drop(ParseCells("4,4 4,5"));
 
         Assert.False(level.AcceptBehavior.DropIsAllowed(1, anywhere));
-        Assert.Contains("Swap tutorial must be finished first", _ctx.Log.Messages(LogSeverity.Debug));
+        Assert.Contains(line, _ctx.Log.Messages(LogSeverity.Debug));
         Assert.True(level.AcceptBehavior.DropIsAllowed(2, anywhere));
+        Assert.Equal(skipsFirstFitTest ? new[] { 1 } : Array.Empty<int>(), Enumerable.Range(1, 6).Where(level.AcceptBehavior.ShouldSkipOutOfSpaceCheck));
 
-        level.SwapTutorialIsFinished = true;
+        StandInTutorialStep.SetFlag(level);
         Assert.True(level.AcceptBehavior.DropIsAllowed(1, anywhere));
     }
 
     [Theory]
-    [InlineData(22, "Shuffle powerup must be used first")]
-    [InlineData(45, "Aimed Shot powerup must be used first")]
-    [InlineData(58, "Color Bomb powerup must be used first")]
-    [InlineData(77, "Dynamite powerup must be used first")]
-    public void The_power_up_tutorials_hold_the_first_block_until_the_power_up_is_used(int number, string line)
+    [MemberData(nameof(StandInTutorialStep.Levels), MemberType = typeof(StandInTutorialStep))]
+    public void Without_its_tutorial_a_power_up_level_takes_its_first_block_like_any_other(int number)
     {
         var level = LevelFactory.Create(number);
-        var anywhere = Drop(ParseCells("4,4"));
 
-        Assert.False(level.AcceptBehavior.DropIsAllowed(1, anywhere));
-        Assert.Contains(line, _ctx.Log.Messages(LogSeverity.Debug));
-
-        switch (level)
-        {
-            case Level22 l: l.ShufflePowerupIsUsed = true; break;
-            case Level45 l: l.AimedShotPowerupIsUsed = true; break;
-            case Level58 l: l.ColorBombPowerupIsUsed = true; break;
-            case Level77 l: l.DynamitePowerupIsUsed = true; break;
-        }
-        Assert.True(level.AcceptBehavior.DropIsAllowed(1, anywhere));
+        Assert.Null(level.Tip);
+        Assert.True(level.AcceptBehavior.DropIsAllowed(1, Drop(ParseCells("4,4"))));
+        Assert.DoesNotContain(_ctx.Log.Messages(LogSeverity.Debug), m => m.Contains("must be"));
+        Assert.DoesNotContain(1, Enumerable.Range(1, 6).Where(level.AcceptBehavior.ShouldSkipOutOfSpaceCheck));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class Level22 : TableLevel
     public class ShuffleTutorialAcceptBehavior : GatedAcceptBehavior
     {
         public ShuffleTutorialAcceptBehavior(Level22 level)
-            : base(() => level.ShufflePowerupIsUsed, "Shuffle powerup must be used first", skipsFirstFitTest: false)
+            : base(level, () => level.ShufflePowerupIsUsed, "Shuffle powerup must be used first", skipsFirstFitTest: false)
         {
         }
     }

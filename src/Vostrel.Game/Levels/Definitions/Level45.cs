@@ -15,7 +15,7 @@ public class Level45 : TableLevel
     public class AimedShotTutorialAcceptBehavior : GatedAcceptBehavior
     {
         public AimedShotTutorialAcceptBehavior(Level45 level)
-            : base(() => level.AimedShotPowerupIsUsed, "Aimed Shot powerup must be used first", skipsFirstFitTest: true)
+            : base(level, () => level.AimedShotPowerupIsUsed, "Aimed Shot powerup must be used first", skipsFirstFitTest: true)
         {
         }
     }

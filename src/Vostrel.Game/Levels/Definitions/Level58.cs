@@ -15,7 +15,7 @@ public class Level58 : TableLevel
     public class ColorBombTutorialAcceptBehavior : GatedAcceptBehavior
     {
         public ColorBombTutorialAcceptBehavior(Level58 level)
-            : base(() => level.ColorBombPowerupIsUsed, "Color Bomb powerup must be used first", skipsFirstFitTest: true)
+            : base(level, () => level.ColorBombPowerupIsUsed, "Color Bomb powerup must be used first", skipsFirstFitTest: true)
         {
         }
     }

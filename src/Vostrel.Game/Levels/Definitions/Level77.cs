@@ -15,7 +15,7 @@ public class Level77 : TableLevel
     public class DynamiteTutorialAcceptBehavior : GatedAcceptBehavior
     {
         public DynamiteTutorialAcceptBehavior(Level77 level)
-            : base(() => level.DynamitePowerupIsUsed, "Dynamite powerup must be used first", skipsFirstFitTest: true)
+            : base(level, () => level.DynamitePowerupIsUsed, "Dynamite powerup must be used first", skipsFirstFitTest: true)
         {
         }
     }

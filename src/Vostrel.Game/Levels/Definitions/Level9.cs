@@ -15,7 +15,7 @@ public class Level9 : TableLevel
     public class SwapTutorialAcceptBehavior : GatedAcceptBehavior
     {
         public SwapTutorialAcceptBehavior(Level9 level)
-            : base(() => level.SwapTutorialIsFinished, "Swap tutorial must be finished first", skipsFirstFitTest: true)
+            : base(level, () => level.SwapTutorialIsFinished, "Swap tutorial must be finished first", skipsFirstFitTest: true)
         {
         }
     }
