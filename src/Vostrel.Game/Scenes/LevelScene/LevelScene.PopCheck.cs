@@ -23,10 +23,11 @@ public partial class LevelScene
     /// <summary>Every pop finished by a pop check lowers the count, never below 0.</summary>
     private static void OnPopFinished() => PopQueueCount = Math.Max(0, PopQueueCount - 1);
 
-    /// <summary>Ends once no pop started by a pop check is still running.</summary>
+    /// <summary>Ends once no pop started by a pop check is still running, or once this scene is unloaded: pops of a
+    /// left scene never finish, so the count would stay up until the next scene resets it.</summary>
     public IEnumerator<Wait?> WaitUntilPopsFinished()
     {
-        while (PopQueueCount > 0) yield return null;
+        while (PopQueueCount > 0 && !IsUnloaded) yield return null;
     }
 
     /// <summary>Asks the running pop check to wait at least this long after its pops before it hands over its record.</summary>
@@ -81,11 +82,15 @@ public partial class LevelScene
         }
         yield return Wait.For(WaitUntilPopsFinished());
         FinishShakeScreen();
+        if (IsUnloaded) yield break;
         if (_delayMoveCompletedEvent.HasValue)
         {
-            yield return Wait.Seconds(_delayMoveCompletedEvent.Value);
+            float resumeAt = Host.Clock.Time + _delayMoveCompletedEvent.Value;
+            yield return Wait.Until(() => IsUnloaded || Host.Clock.Time >= resumeAt);
             _delayMoveCompletedEvent = null;
         }
+        // A record of a left attempt must not reach the listeners (daily quests among them).
+        if (IsUnloaded) yield break;
         SetCurrentMoveEvents(record);
     }
 

@@ -1,4 +1,5 @@
 using Vostrel.Game.Common;
+using Vostrel.Game.Scenes;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
@@ -42,6 +43,28 @@ public class PopCheckTests
         Assert.Equal(0, LevelSceneType.PopQueueCount);
         if (name == "wood between two groups") Assert.True(f.At(3, 4).GetShapeState()!.IsEmpty);
         if (name == "grass beside three members") Assert.True(f.At(3, 4).GetShapeState()!.IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0f)]   // while the pops run
+    [InlineData(4f, 10f)]    // while the requested delay runs, the pops done
+    public void A_pop_check_of_a_scene_left_midway_ends_and_hands_over_no_record(float leaveAfter, float requestedDelay)
+    {
+        using var f = new LevelPlayFixture(level => level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3), (4, 4)), playUntilFirstBlock: false);
+        f.Headless.Advance(1.8f);
+        f.MoveRecords.Clear();
+        if (requestedDelay > 0) f.Scene.DelayMoveCompletedEvent(requestedDelay);
+
+        // Started on the shared host, as the shuffle and the chain reactions do, so leaving the scene does not stop it.
+        var handle = Animate.StartTimedTask(f.Scene.CheckAdjacencies([f.At(4, 4)], CheckAdjacenciesTriggerType.Powerup));
+        f.Headless.Advance(leaveAfter);
+        Assert.True(handle.IsRunning);
+        GameManager.LoadSelectionScene(SceneAnimation.Immediate);
+        Assert.True(f.Headless.RunUntil(() => f.Scene.IsUnloaded, 5));
+
+        Assert.True(f.Headless.RunUntil(() => !handle.IsRunning, 1), "the pop check kept waiting after its scene was left");
+        f.Headless.Advance(requestedDelay + 1);
+        Assert.DoesNotContain(f.MoveRecords, r => r.Trigger == CheckAdjacenciesTriggerType.Powerup);
     }
 
     private static Cell[] SetUp(LevelPlayFixture.TestLevel level, string name)
