@@ -13,6 +13,8 @@ public static class TileTemplates
     public static readonly Vector2 CellSize = new(160, 140);
 
     private static readonly Sprite ColoredTileSprite = new("hexagon-tile", CellSize, (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.ColoredTile, tint));
+    /// <summary>The ice look's own colour, the same as its pieces' block.</summary>
+    public static readonly Color UntintedIce = new(170, 222, 248);
     private static readonly Sprite CheckOutlineSprite = new("check-outline", new Vector2(60, 60), (ctx, rect, _) => DrawInRect(ctx, rect, TileLook.CheckMark, new Color(38, 30, 52)));
     private static readonly Sprite CheckSprite = new("check", new Vector2(60, 60), (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.CheckMark, tint));
     private static readonly Sprite CrossOutlineSprite = new("cross-outline", new Vector2(60, 60), (ctx, rect, _) => DrawInRect(ctx, rect, TileLook.Cross, new Color(38, 30, 52)));
@@ -50,7 +52,10 @@ public static class TileTemplates
         });
         store.RegisterTemplate("Tiles/HexagonIce", root =>
         {
-            Size(root, CellSize).AddComponent<Image>().Sprite = ColoredTileSprite;
+            // Untinted (as the goal icon shows it) the tile under the glaze is ice blue, not white.
+            var tile = Size(root, CellSize).AddComponent<Image>();
+            tile.Sprite = ColoredTileSprite;
+            tile.Color = UntintedIce;
             var ice = root.AddComponent<HexagonIce>();
             ice.Initial = Part(root, "Initial", TileLook.IceGlaze);
             ice.HitOnce = Part(root, "HitOnce", TileLook.IceGlazeCracked, active: false);

@@ -1,6 +1,7 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes.Visuals;
 using Vostrel.Host;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
@@ -29,6 +30,20 @@ public class ObjectiveItemsTests
         Assert.Equal(1f, check.FillAmount);
         Assert.Equal(0f, row.Items[1].GetComponent<ChildAccessor>()!.FourthChild!.GetComponent<Image>()!.FillAmount);
         Assert.Equal(0f, row.Items[0].GetComponent<ChildAccessor>()!.SixthChild!.GetComponent<Image>()!.FillAmount);
+    }
+
+    [Fact]
+    public void An_ice_goal_shows_the_ice_look_on_an_ice_blue_tile_not_a_white_one()
+    {
+        using var f = new LevelPlayFixture(level => level.AddShape<IceShapeState>(4, 4).SetColor(ShapeColor.Red));
+        var row = f.Scene.LevelSceneView!.TopMenu.ObjectiveItems;
+        var icon = row.Items.Single(i => i.GetComponent<ChildAccessor>()!.FirstChild!.GetComponent<HexagonIce>() != null)
+            .GetComponent<ChildAccessor>()!.FirstChild!;
+
+        Assert.Equal(TileTemplates.UntintedIce, icon.GetComponent<Image>()!.Color);
+        Assert.True(icon.GetComponent<HexagonIce>()!.Initial!.ActiveSelf);
+        // The board's ice keeps the colour of its tile.
+        Assert.Equal(ShapeColor.Red.ToDisplayColor(), ((BaseShapeState)f.At(4, 4).GetShapeState()!).Tile!.GetComponent<Image>()!.Color);
     }
 
     private static string Label(SceneObject item) => item.GetComponent<ChildAccessor>()!.SecondChild!.GetComponent<Text>()!.Value;
