@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vostrel.Game.Common;
-using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Tips;
@@ -62,7 +61,6 @@ public partial class LevelScene
         FillGrid();
         int k = 0;
         foreach (var shape in GridShapes) AnimateShapeIn(shape, 0.5f + 0.015f * ++k);
-        if (App.Config.DebugShowCellCoordinates) ShowCellCoordinates();
 
         ObjectiveStateChanged += LevelSceneView.TopMenu.SetObjectiveState;
         SetObjectiveState(objective);
@@ -75,24 +73,6 @@ public partial class LevelScene
         if (IsUnloaded) yield break;
         ShowTipOrPointOutObjective();
         LevelSceneView.PowerupMenu.EnableButtons();
-    }
-
-    // A developer's aid: every tile names its cell.
-    private void ShowCellCoordinates()
-    {
-        foreach (var shape in GridShapes)
-        {
-            var label = Host.Scene.Create("CellCoordinates", shape.Owner);
-            label.Transform.SetSize(new Vector2(150, 40));
-            label.Transform.LocalPosition = Vector3.Zero;
-            label.Transform.SetLocalScale(1);
-            var text = label.AddComponent<Text>();
-            text.Value = "Cell( " + shape.GridCol + "," + shape.GridRow + " )";
-            text.Color = Color.Black;
-            text.Font = FontStyle.Regular;
-            text.FontSize = 20;
-            text.Alignment = TextAlign.MiddleCenter;
-        }
     }
 
     /// <summary>Fades one board tile in after a delay, after its state's own entry animation.</summary>

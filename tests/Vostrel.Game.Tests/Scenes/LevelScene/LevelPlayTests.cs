@@ -5,6 +5,7 @@ using Vostrel.Game.Scenes;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Host;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
@@ -283,5 +284,20 @@ public class LevelPlayTests
         var first = Choice.Instance;
         f.Headless.Advance(2f);
         Assert.Same(first, Choice.Instance);
+    }
+
+    [Fact]
+    public void With_cell_coordinates_asked_for_every_tile_of_a_started_level_carries_one_label()
+    {
+        using var f = new LevelPlayFixture(_ => Vostrel.Game.Config.App.UseConfiguration(new CellLabelConfiguration()), playUntilFirstBlock: false);
+        f.Headless.Advance(0.5f);
+
+        Assert.All(f.Scene.GridShapes, s => Assert.Single(s.Owner.Children, c => c.Name == "CellCoordinates"));
+        Assert.Equal("Cell( 3,4 )", f.At(3, 4).Owner.Find("CellCoordinates")!.GetComponent<Text>()!.Value);
+    }
+
+    private sealed class CellLabelConfiguration : VerboseProductionConfiguration
+    {
+        public override bool DebugShowCellCoordinates => true;
     }
 }
