@@ -74,6 +74,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
         if (!fieldGo.Alive()) yield break;
         var instance = SceneObjectFactory.CreateChild(fieldGo!, GameResources.Choice);
         Instance = instance;
+        levelScene.NoteChoiceOffered();
         var choice = instance.GetOrAddComponent<Choice>();
         choice.Init(levelScene);
         instance.SetActive(false);

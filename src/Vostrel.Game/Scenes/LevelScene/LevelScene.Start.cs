@@ -16,6 +16,8 @@ public partial class LevelScene
     private static readonly Color WarningColor = new(176, 56, 21);
 
     private bool _continueAfterTipExecuted;
+    // Level 22's tutorial never releases play: its first block comes from the tutorial's shuffle.
+    private bool _choiceWasOffered;
     private int _previousAmountOfMoves;
 
     /// <summary>The scene's view, made from its template when the scene starts.</summary>
@@ -26,6 +28,9 @@ public partial class LevelScene
 
     /// <summary>Play has begun.</summary>
     public bool PlayHasBegun => _continueAfterTipExecuted;
+
+    /// <summary>A block has been offered in this scene, however play was released.</summary>
+    internal void NoteChoiceOffered() => _choiceWasOffered = true;
 
     protected override void OnStart() => Animate.StartTimedTask(StartSequence());
 
@@ -183,10 +188,11 @@ public partial class LevelScene
         });
     }
 
-    /// <summary>The pause popup, once play has begun and while no card is open and the level is unfinished.</summary>
+    /// <summary>The pause popup, once play has begun (or a first block was offered without it) and while no card is
+    /// open and the level is unfinished.</summary>
     public void OnMenuButtonPressed()
     {
-        if (!_continueAfterTipExecuted || AnyTipIsRegistered()) return;
+        if (!(_continueAfterTipExecuted || _choiceWasOffered) || AnyTipIsRegistered()) return;
         var objective = Objective;
         if (objective != null && !objective.ObjectiveCompleted && !objective.OutOfMoves) LevelFlowSeams.Current.OpenPause(this);
     }

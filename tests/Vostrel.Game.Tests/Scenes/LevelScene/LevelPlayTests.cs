@@ -296,6 +296,31 @@ public class LevelPlayTests
         Assert.Equal("Cell( 3,4 )", f.At(3, 4).Owner.Find("CellCoordinates")!.GetComponent<Text>()!.Value);
     }
 
+    [Fact]
+    public void A_tutorial_that_never_releases_play_opens_the_pause_once_its_shuffle_has_offered_the_first_block()
+    {
+        using var f = new LevelPlayFixture(level => level.SetTip(new HoldingTip()), playUntilFirstBlock: false);
+        f.Headless.Advance(6f);
+        f.Scene.OnMenuButtonPressed();
+        Assert.Empty(f.Seams.Calls);
+
+        // What the shuffle tutorial's shuffle does at its end.
+        f.Scene.ContinueAfterShuffle();
+        f.WaitForBlock();
+        f.Scene.OnMenuButtonPressed();
+
+        Assert.Equal(["Pause"], f.Seams.Calls);
+        Assert.False(f.Scene.PlayHasBegun);
+        Assert.DoesNotContain(f.MoveRecords, r => r.Trigger == CheckAdjacenciesTriggerType.LevelStarted);
+    }
+
+    /// <summary>A tutorial whose cards never release play, like the shuffle tutorial's.</summary>
+    private sealed class HoldingTip : ITip
+    {
+        public string Identifier => "HoldingTip";
+        public void Initialize(LevelSceneType levelScene) { }
+    }
+
     private sealed class CellLabelConfiguration : VerboseProductionConfiguration
     {
         public override bool DebugShowCellCoordinates => true;
