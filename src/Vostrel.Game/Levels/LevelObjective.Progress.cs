@@ -224,8 +224,9 @@ public partial class LevelObjective
                 if (next < remaining.Count) Animate.StartTimedTask(remaining[next++].PopAfterLevelComplete(scene, BonusPointsPerMove));
                 IncreaseScore(BonusPointsPerMove);
             }
+            // A scene left during the bonus earns nothing more; its points would reach the listeners.
             int oneStar = GetRequiredScoreForOneStar();
-            if (_score < oneStar) IncreaseScore(oneStar - _score);
+            if (!scene.IsUnloaded && _score < oneStar) IncreaseScore(oneStar - _score);
         }
 
         yield return Wait.Seconds(0.5f);

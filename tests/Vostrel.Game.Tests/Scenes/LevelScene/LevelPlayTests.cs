@@ -1,5 +1,6 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Levels.Tips;
@@ -87,6 +88,30 @@ public class LevelPlayTests
         Assert.Equal(ShapeColor.Empty, f.ColorAt(0, 0));
         Assert.Equal(ShapeColor.Empty, f.ColorAt(8, 7));
         Assert.Equal(3, f.Objective.GetAmountOfStars());
+    }
+
+    [Fact]
+    public void A_win_left_during_its_bonus_earns_no_more_points_and_opens_no_popup()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            // 20 moves: the one-star score of 3000 is far above the 250 of the group and a bonus or two.
+            level.SetColorCount(ShapeColor.Red, 5);
+            level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
+        });
+        f.DropAt(4, 4);
+        Assert.True(f.Objective.ObjectiveCompleted);
+        Assert.True(f.Headless.RunUntil(() => f.Objective.AmountOfMoves < f.Objective.MovesLeftOnFinish, 5), "no bonus move was spent");
+
+        int points = 0;
+        GameEvents.OnPointsEarned += (_, p) => points += p;
+        GameManager.LoadSelectionScene(SceneAnimation.Immediate);
+        Assert.True(f.Headless.RunUntil(() => f.Scene.IsUnloaded, 5));
+        f.Headless.Advance(5f);
+
+        Assert.Equal(0, points);
+        Assert.True(f.Objective.GetScore() < f.Objective.GetRequiredScoreForOneStar());
+        Assert.DoesNotContain("Passed", f.Seams.Calls);
     }
 
     [Fact]
