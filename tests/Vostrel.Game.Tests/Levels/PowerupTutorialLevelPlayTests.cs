@@ -91,12 +91,17 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
         H.Advance(10);
         Assert.False(scene.PlayHasBegun);
         Assert.False(BlockIsReady());
+        scene.OnMenuButtonPressed();
         Assert.Empty(_seams.Calls);
 
         // What the shuffle tutorial's last step and the shuffle do.
         StandInTutorialStep.SetFlag(scene.Level!);
         scene.ContinueAfterShuffle();
         Assert.True(WaitForBlock(), "the shuffle offered no block");
+        // Play never began through a card, yet with a block offered the menu pauses as on every level.
+        scene.OnMenuButtonPressed();
+        Assert.Equal(["Pause"], _seams.Calls);
+        _seams.Calls.Clear();
         int moves = scene.Objective!.AmountOfMoves;
         Assert.True(PlaceAnywhere());
         Assert.True(H.RunUntil(() => scene.Objective.AmountOfMoves == moves - 1, 10), "the drop was not accepted");
