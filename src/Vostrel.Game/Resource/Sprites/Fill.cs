@@ -9,11 +9,20 @@ public readonly struct Fill
     private readonly Color _solid;
     private readonly Func<Vector2, Color>? _at;
 
-    private Fill(Color solid, Func<Vector2, Color>? at)
+    private Fill(Color solid, Func<Vector2, Color>? at, bool radial = false, Vector2 center = default, float radius = 0)
     {
         _solid = solid;
         _at = at;
+        IsRadial = radial;
+        RadialCenter = center;
+        RadialRadius = radius;
     }
+
+    /// <summary>True for a radial gradient: it changes evenly only along lines through <see cref="RadialCenter"/>,
+    /// out to <see cref="RadialRadius"/>. Every other fill changes evenly along any line.</summary>
+    public bool IsRadial { get; }
+    public Vector2 RadialCenter { get; }
+    public float RadialRadius { get; }
 
     public Color At(Vector2 p) => _at is null ? _solid : _at(p);
 
@@ -35,5 +44,5 @@ public readonly struct Fill
 
     /// <summary>A radial gradient around a centre, from <paramref name="inner"/> to <paramref name="outer"/> at the radius.</summary>
     public static Fill Radial(Vector2 center, float radius, Color inner, Color outer)
-        => new(default, p => Color.Lerp(inner, outer, Vector2.Distance(p, center) / MathF.Max(1e-3f, radius)));
+        => new(default, p => Color.Lerp(inner, outer, Vector2.Distance(p, center) / MathF.Max(1e-3f, radius)), true, center, MathF.Max(1e-3f, radius));
 }

@@ -100,27 +100,73 @@ public sealed class MeshBuilder
         Fan(r.Center, ring[..n], fill);
     }
 
-    /// <summary>An ellipse, optionally turned (degrees), divided into rings so radial gradients stay smooth.</summary>
+    /// <summary>An ellipse, optionally turned (degrees). <paramref name="segments"/> is an upper bound: a curve gets
+    /// as many as its size needs. A radial gradient is fanned from its own centre, so it stays exact with one ring.</summary>
     public void Ellipse(Vector2 c, float rx, float ry, Fill fill, float rotationDeg = 0, int segments = 48)
     {
-        int rings = fill.IsSolid ? 1 : 3;
-        float rot = rotationDeg * MathF.PI / 180f;
-        var (sin, cos) = MathF.SinCos(rot);
-        Vector2 At(float t, float a)
+        int n = Math.Clamp(Math.Min(segments, SegmentsFor(MathF.Max(rx, ry))), 3, 128);
+        var (sin, cos) = MathF.SinCos(rotationDeg * MathF.PI / 180f);
+        Span<Vector2> rim = stackalloc Vector2[n];
+        for (int i = 0; i < n; i++)
         {
-            var p = new Vector2(MathF.Cos(a) * rx * t, MathF.Sin(a) * ry * t);
-            return c + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+            var (ps, pc) = MathF.SinCos(i * MathF.Tau / n);
+            var p = new Vector2(pc * rx, ps * ry);
+            rim[i] = c + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
         }
-        for (int i = 0; i < segments; i++)
+        if (!fill.IsRadial)
         {
-            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
-            Triangle(c, At(1f / rings, a0), At(1f / rings, a1), fill);
+            // A plain colour or a linear gradient is exact on any triangulation.
+            if (fill.IsSolid) for (int i = 1; i + 1 < n; i++) Triangle(rim[0], rim[i], rim[i + 1], fill);
+            else Fan(c, rim, fill);
+            return;
+        }
+        var d = fill.RadialCenter - c;
+        var local = new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
+        float inside = local.X * local.X / MathF.Max(1e-6f, rx * rx) + local.Y * local.Y / MathF.Max(1e-6f, ry * ry);
+        if (inside < 0.98f) RadialFan(fill, rim);
+        else RingedFan(c, rim, fill);
+    }
+
+    // Spokes from the gradient's centre change colour evenly up to its radius, so one fan is exact there; a ring
+    // where the spokes reach the radius keeps the flat outer colour beyond it.
+    private void RadialFan(Fill fill, ReadOnlySpan<Vector2> rim)
+    {
+        var rc = fill.RadialCenter;
+        int n = rim.Length;
+        Span<Vector2> knee = stackalloc Vector2[n];
+        bool anyKnee = false;
+        for (int i = 0; i < n; i++)
+        {
+            var spoke = rim[i] - rc;
+            float len = spoke.Length();
+            float t = len > fill.RadialRadius ? fill.RadialRadius / len : 1;
+            knee[i] = rc + spoke * t;
+            anyKnee |= t < 0.999f;
+        }
+        Fan(rc, knee, fill);
+        if (!anyKnee) return;
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            if (knee[i] != rim[i]) Triangle(knee[i], rim[i], rim[j], fill);
+            if (knee[j] != rim[j]) Triangle(knee[i], rim[j], knee[j], fill);
+        }
+    }
+
+    // A gradient centred outside the shape: rings through the centre keep its curve.
+    private void RingedFan(Vector2 c, ReadOnlySpan<Vector2> rim, Fill fill)
+    {
+        const int rings = 3;
+        int n = rim.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var e0 = rim[i] - c; var e1 = rim[(i + 1) % n] - c;
+            Triangle(c, c + e0 / rings, c + e1 / rings, fill);
             for (int k = 1; k < rings; k++)
             {
                 float t0 = k / (float)rings, t1 = (k + 1) / (float)rings;
-                Vector2 p0 = At(t0, a0), p1 = At(t1, a0), p2 = At(t1, a1), p3 = At(t0, a1);
-                Triangle(p0, p1, p2, fill);
-                Triangle(p0, p2, p3, fill);
+                Triangle(c + e0 * t0, c + e0 * t1, c + e1 * t1, fill);
+                Triangle(c + e0 * t0, c + e1 * t1, c + e1 * t0, fill);
             }
         }
     }
@@ -130,7 +176,7 @@ public sealed class MeshBuilder
     /// <summary>A band between two radii from angle a0 to a1 (degrees, counter-clockwise from +x).</summary>
     public void Arc(Vector2 c, float r0, float r1, float a0Deg, float a1Deg, Fill fill)
     {
-        int seg = Math.Max(4, (int)(MathF.Abs(a1Deg - a0Deg) / 4));
+        int seg = Math.Max(2, (int)MathF.Ceiling(SegmentsFor(MathF.Max(r0, r1)) * MathF.Abs(a1Deg - a0Deg) / 360f));
         for (int i = 0; i < seg; i++)
         {
             float a = (a0Deg + (a1Deg - a0Deg) * i / seg) * MathF.PI / 180f;
@@ -145,7 +191,8 @@ public sealed class MeshBuilder
     {
         Span<Vector2> ring = stackalloc Vector2[sides];
         DrawContext.RegularRing(c, sides, r, rotationDeg, ring);
-        Fan(c, ring, fill);
+        if (fill.IsRadial) Fan(c, ring, fill);
+        else for (int i = 1; i + 1 < sides; i++) Triangle(ring[0], ring[i], ring[i + 1], fill);
     }
 
     public void Star(Vector2 c, int points, float rOuter, float rInner, float rotationDeg, Fill fill)
@@ -163,8 +210,9 @@ public sealed class MeshBuilder
     public void Line(Vector2 a, Vector2 b, float width, Fill fill, bool roundCaps = true)
     {
         if (!Band(a, b, width, fill) || !roundCaps) return;
-        Circle(a, width * 0.5f, fill.At(a), 20);
-        Circle(b, width * 0.5f, fill.At(b), 20);
+        var along = Vector2.Normalize(b - a);
+        Cap(a, -along, width * 0.5f, fill.At(a));
+        Cap(b, along, width * 0.5f, fill.At(b));
     }
 
     /// <summary>A thick polyline with round joints (open unless <paramref name="closed"/>).</summary>
@@ -173,16 +221,67 @@ public sealed class MeshBuilder
         int n = pts.Length;
         int segs = closed ? n : n - 1;
         for (int i = 0; i < segs; i++) Band(pts[i], pts[(i + 1) % n], width, fill);
-        // Round joints take the colour at their point: a plain disc is enough there.
-        for (int i = closed ? 0 : 1; i < (closed ? n : n - 1); i++) Circle(pts[i], width * 0.5f, fill.At(pts[i]), 12);
-        if (!closed && n > 0)
+        // Round joints take the colour at their point; only the gap on the outer side of a turn needs filling.
+        for (int i = closed ? 0 : 1; i < (closed ? n : n - 1); i++)
+            Join(pts[(i - 1 + n) % n], pts[i], pts[(i + 1) % n], width * 0.5f, fill.At(pts[i]));
+        if (!closed && n > 1)
         {
-            Circle(pts[0], width * 0.5f, fill.At(pts[0]), 16);
-            Circle(pts[n - 1], width * 0.5f, fill.At(pts[n - 1]), 16);
+            if (pts[1] != pts[0]) Cap(pts[0], Vector2.Normalize(pts[0] - pts[1]), width * 0.5f, fill.At(pts[0]));
+            if (pts[n - 1] != pts[n - 2]) Cap(pts[n - 1], Vector2.Normalize(pts[n - 1] - pts[n - 2]), width * 0.5f, fill.At(pts[n - 1]));
+        }
+    }
+
+    // A half disc closing a band's end, bulging along the unit vector out.
+    private void Cap(Vector2 p, Vector2 outward, float h, Color color)
+    {
+        int steps = Math.Max(2, (SegmentsFor(h) + 1) / 2);
+        float a0 = MathF.Atan2(outward.Y, outward.X) - MathF.PI / 2;
+        var prev = p + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * h;
+        for (int i = 1; i <= steps; i++)
+        {
+            float a = a0 + MathF.PI * i / steps;
+            var next = p + new Vector2(MathF.Cos(a), MathF.Sin(a)) * h;
+            Triangle(p, prev, next, color, color, color);
+            prev = next;
+        }
+    }
+
+    // The round wedge on the outer side of the turn at p, between the ends of the two bands that meet there.
+    private void Join(Vector2 prev, Vector2 p, Vector2 next, float h, Color color)
+    {
+        var d0 = p - prev; var d1 = next - p;
+        if (d0.LengthSquared() < 1e-10f || d1.LengthSquared() < 1e-10f) return;
+        d0 = Vector2.Normalize(d0); d1 = Vector2.Normalize(d1);
+        float turn = d0.X * d1.Y - d0.Y * d1.X;
+        float side = turn > 0 ? -1 : 1;
+        var u0 = new Vector2(-d0.Y, d0.X) * side; var u1 = new Vector2(-d1.Y, d1.X) * side;
+        float a0 = MathF.Atan2(u0.Y, u0.X), delta = MathF.Atan2(u0.X * u1.Y - u0.Y * u1.X, Vector2.Dot(u0, u1));
+        if (MathF.Abs(delta) < 1e-3f) return;
+        int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(delta) / MathF.Tau * SegmentsFor(h)));
+        var last = p + u0 * h;
+        for (int i = 1; i <= steps; i++)
+        {
+            float a = a0 + delta * i / steps;
+            var q = p + new Vector2(MathF.Cos(a), MathF.Sin(a)) * h;
+            Triangle(p, last, q, color, color, color);
+            last = q;
         }
     }
 
     public void Stroke(IReadOnlyList<Vector2> pts, float width, Fill fill, bool closed = false) => Stroke(ToArray(pts), width, fill, closed);
+
+    // Design units show at about one screen pixel (the view is 1080 units wide), a little more on large windows;
+    // this keeps every curve within a quarter unit of the true one.
+    private const float CurveTolerance = 0.25f;
+
+    /// <summary>Segments for a full circle of this radius (design units, before <see cref="Transform"/>).</summary>
+    public int SegmentsFor(float radius)
+    {
+        var m = Transform;
+        float r = radius * MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        if (r <= CurveTolerance * 2) return 6;
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / MathF.Acos(1 - CurveTolerance / r)), 6, 96);
+    }
 
     // A straight band of the given width from a to b; false when the two points coincide.
     private bool Band(Vector2 a, Vector2 b, float width, Fill fill)

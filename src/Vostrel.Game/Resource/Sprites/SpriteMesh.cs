@@ -73,13 +73,14 @@ public sealed class SpriteMesh
                 if (TriangleSpan(p, q, s, y, out float x0, out float x1)) spans[r].Add((x0, x1));
             }
         }
-        var b = new MeshBuilder(Size);
+        // Each row's covered runs, merged where they touch.
+        var runs = new List<(float X0, float X1)>[rows];
         for (int r = 0; r < rows; r++)
         {
             var list = spans[r];
+            runs[r] = new List<(float, float)>();
             if (list.Count == 0) continue;
             list.Sort((u, v) => u.X0.CompareTo(v.X0));
-            float y0 = r * bandHeight, y1 = Math.Min(Size.Y, (r + 1) * bandHeight);
             float start = list[0].X0, end = list[0].X1;
             for (int k = 1; k <= list.Count; k++)
             {
@@ -88,11 +89,67 @@ public sealed class SpriteMesh
                     end = MathF.Max(end, list[k].X1);
                     continue;
                 }
-                b.Rect(new RectF(start, y0, end - start, y1 - y0), Color.White);
+                runs[r].Add((start, end));
                 if (k < list.Count) (start, end) = list[k];
             }
         }
+        var b = new MeshBuilder(Size);
+        // Rows with the same runs whose ends move along straight lines become one trapezoid per run, so a smooth
+        // outline costs a few triangles instead of two per thin band.
+        int first = 0;
+        while (first < rows)
+        {
+            if (runs[first].Count == 0) { first++; continue; }
+            int last = first;
+            while (last + 1 < rows && FitsTrapezoids(runs, first, last + 1)) last++;
+            float y0 = first * bandHeight, y1 = Math.Min(Size.Y, (last + 1) * bandHeight);
+            for (int k = 0; k < runs[first].Count; k++)
+            {
+                var (bottom, top) = TrapezoidEnds(runs, first, last, k, bandHeight, y0, y1);
+                var a = new Vector2(bottom.X0, y0); var c = new Vector2(top.X1, y1);
+                b.Triangle(a, new Vector2(bottom.X1, y0), c, Color.White, Color.White, Color.White);
+                b.Triangle(a, c, new Vector2(top.X0, y1), Color.White, Color.White, Color.White);
+            }
+            first = last + 1;
+        }
         return b.ToMesh();
+    }
+
+    private const float TrapezoidTolerance = 0.2f;
+
+    // True when rows first..last have the same number of runs and every run end lies near the line through its
+    // ends in the first and last row.
+    private static bool FitsTrapezoids(List<(float X0, float X1)>[] runs, int first, int last)
+    {
+        int count = runs[first].Count;
+        if (runs[last].Count != count) return false;
+        for (int r = first + 1; r < last; r++)
+        {
+            if (runs[r].Count != count) return false;
+            float t = (r - first) / (float)(last - first);
+            for (int k = 0; k < count; k++)
+            {
+                var lo = runs[first][k]; var hi = runs[last][k]; var at = runs[r][k];
+                if (MathF.Abs(lo.X0 + (hi.X0 - lo.X0) * t - at.X0) > TrapezoidTolerance) return false;
+                if (MathF.Abs(lo.X1 + (hi.X1 - lo.X1) * t - at.X1) > TrapezoidTolerance) return false;
+            }
+        }
+        return true;
+    }
+
+    // A run's ends at the bottom and top edge of a stack of rows, extended from the rows' centres.
+    private static ((float X0, float X1) Bottom, (float X0, float X1) Top) TrapezoidEnds(List<(float X0, float X1)>[] runs, int first, int last, int k, float band, float y0, float y1)
+    {
+        var lo = runs[first][k]; var hi = runs[last][k];
+        if (last == first) return (lo, lo);
+        float yLo = (first + 0.5f) * band, yHi = (last + 0.5f) * band;
+        float s0 = (hi.X0 - lo.X0) / (yHi - yLo), s1 = (hi.X1 - lo.X1) / (yHi - yLo);
+        var bottom = (lo.X0 + s0 * (y0 - yLo), lo.X1 + s1 * (y0 - yLo));
+        var top = (hi.X0 + s0 * (y1 - yHi), hi.X1 + s1 * (y1 - yHi));
+        // Neighbouring stacks may not cross over each other at the shared edge.
+        if (bottom.Item2 < bottom.Item1) bottom = (lo.X0, lo.X1);
+        if (top.Item2 < top.Item1) top = (hi.X0, hi.X1);
+        return (bottom, top);
     }
 
     private static bool TriangleSpan(Vector2 a, Vector2 b, Vector2 c, float y, out float x0, out float x1)
