@@ -18,11 +18,7 @@ public class LevelPlayTests
     [Fact]
     public void A_drop_that_completes_a_group_of_five_pops_it_and_scores_its_size_times_ten_per_tile()
     {
-        using var f = new LevelPlayFixture(level =>
-        {
-            level.SetColorCount(ShapeColor.Red, 20);
-            level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
-        });
+        using var f = FourRedsAboveCellFourFour(redGoal: 20);
 
         f.DropAt(4, 4);
 
@@ -93,12 +89,8 @@ public class LevelPlayTests
     [Fact]
     public void A_win_left_during_its_bonus_earns_no_more_points_and_opens_no_popup()
     {
-        using var f = new LevelPlayFixture(level =>
-        {
-            // 20 moves: the one-star score of 3000 is far above the 250 of the group and a bonus or two.
-            level.SetColorCount(ShapeColor.Red, 5);
-            level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
-        });
+        // 20 moves: the one-star score of 3000 is far above the 250 of the group and a bonus or two.
+        using var f = FourRedsAboveCellFourFour(redGoal: 5);
         f.DropAt(4, 4);
         Assert.True(f.Objective.ObjectiveCompleted);
         Assert.True(f.Headless.RunUntil(() => f.Objective.AmountOfMoves < f.Objective.MovesLeftOnFinish, 5), "no bonus move was spent");
@@ -338,6 +330,13 @@ public class LevelPlayTests
         Assert.False(f.Scene.PlayHasBegun);
         Assert.DoesNotContain(f.MoveRecords, r => r.Trigger == CheckAdjacenciesTriggerType.LevelStarted);
     }
+
+    /// <summary>A red goal and four reds in column 4 that a red tile dropped on (4, 4) completes to a group of five.</summary>
+    private static LevelPlayFixture FourRedsAboveCellFourFour(int redGoal) => new(level =>
+    {
+        level.SetColorCount(ShapeColor.Red, redGoal);
+        level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
+    });
 
     /// <summary>A tutorial whose cards never release play, like the shuffle tutorial's.</summary>
     private sealed class HoldingTip : ITip
