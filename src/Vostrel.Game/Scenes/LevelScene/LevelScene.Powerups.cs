@@ -115,10 +115,6 @@ public partial class LevelScene
         button.RefreshAmountLeft();
     }
 
-    /// <summary>A committed use: the forced power-up, if any, is done with; then the open cards hear of it.</summary>
-    public void OnPowerupUseCommitted(PowerupType type)
-    {
-        EnforcedPowerup = null;
-        OnPowerupUsed(type);
-    }
+    /// <summary>What the power-up buttons call when a use is committed.</summary>
+    public void OnPowerupUseCommitted(PowerupType type) => OnPowerupUsed(type);
 }

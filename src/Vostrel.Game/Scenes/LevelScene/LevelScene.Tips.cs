@@ -42,5 +42,10 @@ public partial class LevelScene
 
     public void OnPowerupInitialized(PowerupType type) => ExecuteForEachTip(tip => tip.OnPowerupInitialized(type));
 
-    public void OnPowerupUsed(PowerupType type) => ExecuteForEachTip(tip => tip.OnPowerupUsed(type));
+    /// <summary>A committed use: the forced power-up, if any, is done with before the open cards hear of it.</summary>
+    public void OnPowerupUsed(PowerupType type)
+    {
+        EnforcedPowerup = null;
+        ExecuteForEachTip(tip => tip.OnPowerupUsed(type));
+    }
 }

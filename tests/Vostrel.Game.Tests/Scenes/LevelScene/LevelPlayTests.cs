@@ -4,6 +4,8 @@ using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Levels.Tips.EnforcePowerup;
+using Vostrel.Game.Powerups;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Host;
@@ -329,6 +331,18 @@ public class LevelPlayTests
         Assert.Equal(["Pause"], f.Seams.Calls);
         Assert.False(f.Scene.PlayHasBegun);
         Assert.DoesNotContain(f.MoveRecords, r => r.Trigger == CheckAdjacenciesTriggerType.LevelStarted);
+    }
+
+    [Fact]
+    public void The_power_up_used_hook_clears_the_power_up_a_tutorial_forced()
+    {
+        using var f = new LevelPlayFixture(_ => { });
+        f.Scene.EnforcePowerupOnNextMove(new EnforceShufflePowerup());
+        Assert.True(f.Scene.PowerupIsEnforced);
+
+        f.Scene.OnPowerupUsed(PowerupType.Shuffle);
+
+        Assert.False(f.Scene.PowerupIsEnforced);
     }
 
     /// <summary>A red goal and four reds in column 4 that a red tile dropped on (4, 4) completes to a group of five.</summary>
