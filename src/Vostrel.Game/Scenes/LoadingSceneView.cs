@@ -14,12 +14,19 @@ public sealed class LoadingSceneView : Graphic
 
     public LoadingSceneView() => RaycastTarget = false;
 
+    /// <summary>Draws the ring of chasing hexagons under the title.</summary>
+    public bool ShowSpinner { get; set; } = true;
+
+    /// <summary>The line under the title ("Loading..." on the loading screen).</summary>
+    public Text? Caption { get; private set; }
+
     /// <summary>Builds the view stretched over the scene's wrapper.</summary>
-    public static LoadingSceneView Build(SceneObject wrapper)
+    public static LoadingSceneView Build(SceneObject wrapper, string caption = "Loading...", bool showSpinner = true)
     {
         var view = wrapper.Host.Scene.Create("LoadingSceneView", wrapper);
         view.Transform.StretchToParent();
         var graphic = view.AddComponent<LoadingSceneView>();
+        graphic.ShowSpinner = showSpinner;
 
         var title = wrapper.Host.Scene.Create("Title", view);
         title.Transform.StretchToParent();
@@ -43,9 +50,10 @@ public sealed class LoadingSceneView : Graphic
         loading.Transform.SizeDelta = new Vector2(0, 80);
         loading.Transform.AnchoredPosition = new Vector2(0, -330);
         var label = loading.AddComponent<Text>();
-        label.Value = "Loading...";
+        label.Value = caption;
         label.FontSize = 52;
         label.Color = new Color(200, 214, 255, 220);
+        graphic.Caption = label;
         return graphic;
     }
 
@@ -71,6 +79,7 @@ public sealed class LoadingSceneView : Graphic
             ctx.StrokeRegular(p, 6, hex - 3, 0, 4, c.Brightness(-0.45f));
         }
 
+        if (!ShowSpinner) return;
         // The spinner: six hexagons on a ring, the bright one running round.
         float t = Host.Clock.Time;
         var ring = new Vector2(r.Center.X, r.Center.Y - 480);

@@ -96,7 +96,7 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_runs_its_steps_in_order_and_ends_on_the_loading_scene_until_a_home_scene_exists()
+    public void Start_up_runs_its_steps_in_order_and_ends_on_the_home_role()
     {
         var services = new RecordingServices();
         var ctx = Start(services: services);
@@ -105,11 +105,12 @@ public sealed class GameManagerTests : IDisposable
         {
             "chapters scene=none loaded=False",
             "daily quests scene=LoadingScene loaded=True",
-            "ads scene=LoadingScene loaded=True",
-            "analytics scene=LoadingScene loaded=True",
-            "store scene=LoadingScene loaded=True",
-            "popups laid out scene=LoadingScene loaded=True", // the start-up fit
-            "popups laid out scene=LoadingScene loaded=True", // the first UI pass sees a new size
+            // The data-loaded handler asked for the home role, which becomes the current scene at once.
+            "ads scene=PlayStandInScene loaded=True",
+            "analytics scene=PlayStandInScene loaded=True",
+            "store scene=PlayStandInScene loaded=True",
+            "popups laid out scene=PlayStandInScene loaded=True", // the start-up fit
+            "popups laid out scene=PlayStandInScene loaded=True", // the first UI pass sees a new size
         }, services.Calls);
         Assert.False(ctx.Host.Platform.MultiTouchEnabled);
         Assert.Same(ctx.Application.GetComponent<TimedTaskHost>(), GameManager.TimedTaskHost);
@@ -122,13 +123,14 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(2, sound.GetComponents<AudioSource>().Count);
         Assert.Same(sound.GetComponent<SoundManager>(), SoundManager.GetInstance());
 
-        // The home role (the loading scene for now) replaced the first loading scene while its switch ran.
+        // The home role (a stand-in card for now) replaced the loading scene while its switch ran.
         var scenes = ctx.Application.GetComponents<BaseScene>();
         var scene = Assert.Single(scenes);
-        Assert.IsType<LoadingScene>(scene);
+        Assert.IsType<PlayStandInScene>(scene);
         Assert.Same(scene, GameManager.CurrentScene);
         Assert.Single(GameManager.CurrentSceneContainer!.Children);
-        Assert.Equal(2, ctx.Log.Entries.Count(e => e.Message == "LoadingScene loaded"));
+        Assert.Equal(1, ctx.Log.Entries.Count(e => e.Message == "LoadingScene loaded"));
+        Assert.Equal(1, ctx.Log.Entries.Count(e => e.Message == "PlayStandInScene loaded"));
     }
 
     [Fact]
@@ -289,6 +291,6 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(GameManager.SceneIsChanging);
         Assert.Contains(_ctx.Log.Entries, e => e.Severity == LogSeverity.Error && e.Message.Contains("before the shell has started"));
         _ctx.Settle();
-        Assert.IsType<LoadingScene>(GameManager.CurrentScene);
+        Assert.IsType<PlayStandInScene>(GameManager.CurrentScene);
     }
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Vostrel.Game.Common;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Scenes;
+using Vostrel.Game.Tests.Common;
+using Vostrel.Host;
+
+namespace Vostrel.Game.Tests.Scenes;
+
+public sealed class PlayStandInSceneTests : IDisposable
+{
+    private readonly ShellTestContext _ctx = new();
+
+    public void Dispose() => _ctx.Dispose();
+
+    private GlossyButton PlayButton() => _ctx.Host.Scene.FindAll<GlossyButton>().Single();
+
+    private Vector2 ScreenPointOf(Component c)
+    {
+        var p = c.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void Start_up_ends_on_the_card_and_play_opens_the_level_reached()
+    {
+        _ctx.Settle();
+        Assert.IsType<PlayStandInScene>(GameManager.CurrentScene);
+        Assert.Equal(1, PlayStandInScene.NextLevel);
+
+        _ctx.Headless.Tap(ScreenPointOf(PlayButton()));
+        _ctx.Settle();
+
+        Assert.IsType<Vostrel.Game.Scenes.LevelScene.LevelScene>(GameManager.CurrentScene);
+    }
+
+    [Fact]
+    public void Without_lives_play_stays_on_the_card_and_says_why()
+    {
+        _ctx.Settle();
+        var data = DataManager.GetInstance();
+        while (data.GetLives() > 0) data.DecreaseLivesByOne();
+
+        _ctx.Headless.Tap(ScreenPointOf(PlayButton()));
+        _ctx.Settle();
+
+        Assert.IsType<PlayStandInScene>(GameManager.CurrentScene);
+        Assert.Contains(_ctx.Host.Scene.FindAll<Text>(), t => t.Value.Contains("No lives left"));
+        Assert.DoesNotContain(_ctx.Log.Entries, e => e.Severity == LogSeverity.Exception);
+    }
+}
