@@ -201,7 +201,7 @@ internal sealed class LevelBot
             _ => BotOutcome.Error,
         };
         // A power-up tutorial's gate refuses the first block everywhere; without its tutorial the fit test finds no room.
-        if (outcome == BotOutcome.OutOfSpace && step == 0 && objective.CurrentLevelWithInitialValues.AcceptBehavior is GatedAcceptBehavior)
+        if (outcome == BotOutcome.OutOfSpace && step == 0 && objective.CurrentLevelWithInitialValues.AcceptBehavior is GatedAcceptBehavior { IsGated: true })
             return End(BotOutcome.Blocked, objective, "blocked by tutorial (the first block is held for a power-up; it fits nowhere, so play ends out of space)");
         int used = outcome == BotOutcome.Won ? budget - objective.MovesLeftOnFinish : budget - objective.AmountOfMoves;
         return End(outcome, objective, outcome == BotOutcome.Error ? call : null, used);
