@@ -152,10 +152,11 @@ public partial class LevelScene
         _shakeTask = Animate.StartTimedTask(StartShakeScreen());
     }
 
+    /// <summary>Shakes the whole play area (board, frame and the offered block) for at most 10 s.</summary>
     public IEnumerator<Wait?> StartShakeScreen()
     {
         GetOriginalFieldOffset(out var offsetMin, out var offsetMax);
-        var field = Field.Alive() ? Field.Owner : null;
+        var field = ShakenArea;
         yield return Wait.For(Animate.Run(10f, _ =>
         {
             if (!field.Alive()) return;
@@ -169,21 +170,25 @@ public partial class LevelScene
     {
         _shakeScreenIntensity = 0;
         if (_shakeTask != null) Animate.StopTimedTask(_shakeTask);
-        if (Field.Alive() && _didDetermineOriginalFieldOffset)
+        var area = ShakenArea;
+        if (area != null && _didDetermineOriginalFieldOffset)
         {
-            Field.Transform.OffsetMin = _originalFieldOffsetMin;
-            Field.Transform.OffsetMax = _originalFieldOffsetMax;
+            area.Transform.OffsetMin = _originalFieldOffsetMin;
+            area.Transform.OffsetMax = _originalFieldOffsetMax;
         }
         _screenIsShaking = false;
     }
 
-    /// <summary>The field's resting offsets, remembered the first time they are asked for.</summary>
+    private SceneObject? ShakenArea => LevelSceneView.Alive() && LevelSceneView!.FieldGO.Alive() ? LevelSceneView.FieldGO : null;
+
+    /// <summary>The play area's resting offsets, remembered the first time they are asked for.</summary>
     public void GetOriginalFieldOffset(out Vector2 offsetMin, out Vector2 offsetMax)
     {
-        if (!_didDetermineOriginalFieldOffset && Field.Alive())
+        var area = ShakenArea;
+        if (!_didDetermineOriginalFieldOffset && area != null)
         {
-            _originalFieldOffsetMin = Field.Transform.OffsetMin;
-            _originalFieldOffsetMax = Field.Transform.OffsetMax;
+            _originalFieldOffsetMin = area.Transform.OffsetMin;
+            _originalFieldOffsetMax = area.Transform.OffsetMax;
             _didDetermineOriginalFieldOffset = true;
         }
         offsetMin = _originalFieldOffsetMin;

@@ -45,6 +45,28 @@ public class PopCheckTests
         if (name == "grass beside three members") Assert.True(f.At(3, 4).GetShapeState()!.IsEmpty);
     }
 
+    [Fact]
+    public void Pops_shake_the_whole_play_area_with_the_board_and_it_rests_again_when_the_check_ends()
+    {
+        using var f = new LevelPlayFixture(level => level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3), (4, 4)), playUntilFirstBlock: false);
+        f.Headless.Advance(1.8f);
+        var area = f.Scene.LevelSceneView!.FieldGO.Transform;
+        var board = f.Scene.Field.Transform;
+        var (rest, boardRest) = (area.OffsetMin, board.OffsetMin);
+
+        var handle = Animate.StartTimedTask(f.Scene.CheckAdjacencies([f.At(4, 4)], CheckAdjacenciesTriggerType.Powerup));
+        bool moved = false;
+        while (handle.IsRunning && f.Headless.Clock.Time < 30)
+        {
+            f.Headless.Frame();
+            moved |= area.OffsetMin != rest;
+            Assert.Equal(boardRest, board.OffsetMin);
+        }
+
+        Assert.True(moved, "the play area never shook");
+        Assert.Equal(rest, area.OffsetMin);
+    }
+
     [Theory]
     [InlineData(0.1f, 0f)]   // while the pops run
     [InlineData(4f, 10f)]    // while the requested delay runs, the pops done
