@@ -189,8 +189,9 @@ public partial class LevelObjective
         var text = scene.IsUnloaded ? null : CreateLevelPassedText(scene);
         yield return Wait.Seconds(0.2f);
 
-        if (scene.IsUnloaded || !text.Alive()) yield break;
-        text!.SetActive(true);
+        if (scene.IsUnloaded) yield break;
+        // Without its text (no effects layer) the win still leads on to the level-passed popup.
+        text.SetActiveIfNotNull(true);
         SoundManager.GetInstance().PlaySuccess2();
         SoundManager.GetInstance().PlayApplause();
         yield return Wait.Seconds(0.1f);
@@ -199,15 +200,15 @@ public partial class LevelObjective
         {
             if (!text.Alive()) return;
             float e = Mathfx.QuintEaseOut(0, 1, p);
-            text.Transform.SetLocalScale(e);
+            text!.Transform.SetLocalScale(e);
             text.Transform.LocalPosition = new System.Numerics.Vector3(0, 150 * e - 100, 0);
         }));
         Animate.StartTimedTask(Animate.Run(2f, p => text.SetLocalScale(1 + 0.05f * Mathfx.Sinerp(0, 1, p))));
         yield return Wait.Seconds(0.3f);
-        var group = text.GetOrAddComponent<CanvasGroup>();
+        var group = text.Alive() ? text!.GetOrAddComponent<CanvasGroup>() : null;
         Animate.StartTimedTask(Animate.Run(1.5f, p =>
         {
-            if (group.Alive()) group.Alpha = 1 - Mathfx.QuintEaseIn(0, 1, p);
+            if (group.Alive()) group!.Alpha = 1 - Mathfx.QuintEaseIn(0, 1, p);
         }));
         yield return Wait.Seconds(1f);
 

@@ -109,6 +109,23 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void A_win_whose_level_passed_text_cannot_be_made_still_spends_its_moves_and_opens_the_popup()
+    {
+        using var f = FourRedsAboveCellFourFour(redGoal: 5);
+        // The effects layer goes once the winning drop's pops are over, before the win sequence makes its text.
+        GameEvents.OnMoveCompleted += (_, record) =>
+        {
+            if (record.Trigger == CheckAdjacenciesTriggerType.DropAccepted) f.Scene.Field.EffectsInFrontContainer.Destroy();
+        };
+
+        f.DragBlockTo(4, 4);
+
+        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Contains("Passed"), 10), "the win never led on");
+        Assert.Equal(0, f.Objective.AmountOfMoves);
+        Assert.Equal(250 + 19 * 1000, f.Objective.GetScore());
+    }
+
+    [Fact]
     public void A_win_on_the_last_move_earns_at_least_one_star_without_bonus_pops()
     {
         using var f = new LevelPlayFixture(level =>
