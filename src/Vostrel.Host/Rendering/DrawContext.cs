@@ -97,14 +97,43 @@ public sealed class DrawContext
     /// <summary>A rounded rectangle with a vertical gradient (bottom to top).</summary>
     public void FillRoundedRectGradient(RectF r, float radius, Color bottom, Color top)
     {
-        int n = RoundedRectRing(r, radius, _scratch);
+        int n = RoundedRectRing(r, radius, CornerSteps(radius), _scratch);
         var ring = _scratch.AsSpan(0, n);
-        var center = r.Center;
-        var cc = Color.Lerp(bottom, top, 0.5f);
+        // A vertical gradient is exact on any triangulation of the convex outline: a fan from its first point.
+        var c0 = GradientAt(r, ring[0], bottom, top);
+        for (int i = 1; i + 1 < n; i++)
+            Triangle(ring[0], ring[i], ring[i + 1], c0, GradientAt(r, ring[i], bottom, top), GradientAt(r, ring[i + 1], bottom, top));
+    }
+
+    // Steps per rounded corner for its size on screen, keeping the outline within a third of a pixel of the arc.
+    private int CornerSteps(float radius)
+    {
+        float px = radius * MathF.Max(Scale.X, Scale.Y);
+        if (px <= 1) return 1;
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2 / MathF.Acos(MathF.Max(-1, 1 - 0.35f / px))), 2, 12);
+    }
+
+    /// <summary>The band between a rounded rectangle and a smaller one inside it, shaded by a vertical gradient over
+    /// the outer one: a frame that leaves its middle to be drawn (or not) by what lies on top.</summary>
+    public void FillRoundedBandGradient(RectF outer, float outerRadius, RectF inner, float innerRadius, Color bottom, Color top)
+    {
+        int per = CornerSteps(outerRadius);
+        var a = _scratch.AsSpan(0, 256);
+        var b = _scratch.AsSpan(256, 256);
+        int n = RoundedRectRing(outer, outerRadius, per, a);
+        int m = RoundedRectRing(inner, MathF.Max(innerRadius, 0.5f), per, b);
+        if (n != m || inner.Width <= 0 || inner.Height <= 0)
+        {
+            FillRoundedRectGradient(outer, outerRadius, bottom, top);
+            return;
+        }
         for (int i = 0; i < n; i++)
         {
-            var p = ring[i]; var q = ring[(i + 1) % n];
-            Triangle(center, p, q, cc, GradientAt(r, p, bottom, top), GradientAt(r, q, bottom, top));
+            int j = (i + 1) % n;
+            Color ca = GradientAt(outer, a[i], bottom, top), cb = GradientAt(outer, a[j], bottom, top);
+            Color ia = GradientAt(outer, b[i], bottom, top), ib = GradientAt(outer, b[j], bottom, top);
+            Triangle(a[i], a[j], b[j], ca, cb, ib);
+            Triangle(a[i], b[j], b[i], ca, ib, ia);
         }
     }
 
@@ -113,7 +142,7 @@ public sealed class DrawContext
 
     public void StrokeRoundedRect(RectF r, float radius, float width, Color color)
     {
-        int n = RoundedRectRing(r, radius, _scratch);
+        int n = RoundedRectRing(r, radius, CornerSteps(radius), _scratch);
         StrokeClosed(_scratch.AsSpan(0, n), width, color);
     }
 
@@ -131,7 +160,8 @@ public sealed class DrawContext
             float a = i * MathF.Tau / segments;
             _scratch[i] = center + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry);
         }
-        FillFan(center, _scratch.AsSpan(0, segments), inner, outer);
+        if (inner == outer) FillConvex(_scratch.AsSpan(0, segments), inner);
+        else FillFan(center, _scratch.AsSpan(0, segments), inner, outer);
     }
 
     /// <summary>A ring or arc band between two radii; angles in degrees, counter-clockwise from +x.</summary>
@@ -157,7 +187,8 @@ public sealed class DrawContext
     public void FillRegularGradient(Vector2 center, int sides, float radius, float rotationDeg, Color inner, Color outer)
     {
         int n = RegularRing(center, sides, radius, rotationDeg, _scratch);
-        FillFan(center, _scratch.AsSpan(0, n), inner, outer);
+        if (inner == outer) FillConvex(_scratch.AsSpan(0, n), inner);
+        else FillFan(center, _scratch.AsSpan(0, n), inner, outer);
     }
 
     public void StrokeRegular(Vector2 center, int sides, float radius, float rotationDeg, float width, Color color)
@@ -243,6 +274,10 @@ public sealed class DrawContext
     }
 
     public static int RoundedRectRing(RectF r, float radius, Span<Vector2> into)
+        => RoundedRectRing(r, radius, Math.Clamp((int)(radius / 3), 3, 12), into);
+
+    /// <summary>The outline of a rounded rectangle with <paramref name="per"/> steps on each corner.</summary>
+    public static int RoundedRectRing(RectF r, float radius, int per, Span<Vector2> into)
     {
         radius = MathF.Max(0, MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
         if (radius < 0.5f)
@@ -250,7 +285,7 @@ public sealed class DrawContext
             into[0] = new(r.X, r.Y); into[1] = new(r.XMax, r.Y); into[2] = new(r.XMax, r.YMax); into[3] = new(r.X, r.YMax);
             return 4;
         }
-        int per = Math.Clamp((int)(radius / 3), 3, 12);
+        per = Math.Clamp(per, 1, 16);
         int n = 0;
         Span<Vector2> centers = stackalloc Vector2[] { new(r.XMax - radius, r.Y + radius), new(r.XMax - radius, r.YMax - radius), new(r.X + radius, r.YMax - radius), new(r.X + radius, r.Y + radius) };
         for (int corner = 0; corner < 4; corner++)

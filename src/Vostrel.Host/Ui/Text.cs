@@ -53,19 +53,40 @@ public sealed class Text : Graphic
         {
             foreach (var r in _placed)
             {
-                if (outline)
-                {
-                    float o = MathF.Max(1.5f, r.Size * 0.06f);
-                    for (int k = 0; k < 8; k++)
-                    {
-                        float a = k * MathF.PI / 4;
-                        ctx.Text(r.Text, r.TopLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, r.Size, OutlineColor.MultiplyAlpha(Color.Alpha), r.Font);
-                    }
-                }
+                if (IsBlank(r.Text)) continue;
+                if (outline) DrawOutline(ctx, r);
                 if (ShadowOffset != Vector2.Zero) ctx.Text(r.Text, r.TopLeft + ShadowOffset, r.Size, ShadowColor.MultiplyAlpha(Color.Alpha), r.Font);
             }
         }
-        foreach (var r in _placed) ctx.Text(r.Text, r.TopLeft, r.Size, r.Tinted ? r.Color : r.Color.MultiplyAlpha(Color.Alpha), r.Font);
+        foreach (var r in _placed)
+            if (!IsBlank(r.Text)) ctx.Text(r.Text, r.TopLeft, r.Size, r.Tinted ? r.Color : r.Color.MultiplyAlpha(Color.Alpha), r.Font);
+    }
+
+    // Copies of the run pushed out all round. An outline of a pixel or two on screen looks the same from the four
+    // diagonal copies as from eight; wider ones need the eight to stay round.
+    private void DrawOutline(DrawContext ctx, in PlacedRun r)
+    {
+        float o = MathF.Max(1.5f, r.Size * 0.06f);
+        var color = OutlineColor.MultiplyAlpha(Color.Alpha);
+        if (o * ctx.Scale.Y <= 2f)
+        {
+            for (int k = 0; k < 4; k++)
+                ctx.Text(r.Text, r.TopLeft + new Vector2((k & 1) == 0 ? -o : o, k < 2 ? -o : o), r.Size, color, r.Font);
+            return;
+        }
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4;
+            ctx.Text(r.Text, r.TopLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, r.Size, color, r.Font);
+        }
+    }
+
+    // Spaces leave no mark; a run of them is only there for the layout.
+    private static bool IsBlank(string text)
+    {
+        foreach (char c in text)
+            if (!char.IsWhiteSpace(c)) return false;
+        return true;
     }
 
     /// <summary>Lays out the text for a rect (also used by tests to check wrapping and fit).</summary>

@@ -22,8 +22,13 @@ public sealed class SpriteMesh
     public ReadOnlySpan<Vector2> Positions => _positions;
     public ReadOnlySpan<Color> Colors => _colors;
 
+    /// <summary>Below this opacity a picture moves no pixel by more than a few levels (a locked power-up's icon
+    /// shows at 2 %), so its triangles are not worth their cost.</summary>
+    public const float FaintestDrawn = 0.03f;
+
     public void Draw(DrawContext ctx, RectF rect, Color tint)
     {
+        if (tint.Alpha * ctx.Alpha < FaintestDrawn) return;
         var scale = new Vector2(rect.Width / Size.X, rect.Height / Size.Y);
         var origin = rect.Min;
         bool plain = tint == Color.White;
