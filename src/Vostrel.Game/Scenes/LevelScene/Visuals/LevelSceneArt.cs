@@ -44,14 +44,22 @@ public static class LevelSceneArt
     /// <summary>A deep sea at dusk: a gradient, a light band above, a darker floor and a faint honeycomb.</summary>
     private static void Background(DrawContext ctx, RectF r)
     {
-        ctx.FillRectGradient(r, new Color(18, 40, 92), new Color(86, 44, 140));
-        var mid = new RectF(r.X, r.Y + r.Height * 0.35f, r.Width, r.Height * 0.3f);
-        ctx.FillRectGradient(mid, new Color(30, 60, 130, 0), new Color(120, 70, 170, 60));
-        // Light from above and a darker floor, as two soft bands; cheap to fill, unlike many round glows.
-        var top = new RectF(r.X, r.YMax - r.Height * 0.22f, r.Width, r.Height * 0.22f);
-        ctx.FillRectGradient(top, new Color(150, 110, 210, 0), new Color(190, 150, 240, 70));
-        var floor = new RectF(r.X, r.Y, r.Width, r.Height * 0.25f);
-        ctx.FillRectGradient(floor, new Color(8, 20, 50, 120), new Color(8, 20, 50, 0));
+        // The gradient and its three soft bands are blended here into one strip, so the view is filled once
+        // instead of almost twice; pieces where a band fades are cut finer, since blending curves the colour there.
+        ReadOnlySpan<float> edges = [0f, 0.25f, 0.35f, 0.65f, 0.78f, 1f];
+        for (int e = 0; e + 1 < edges.Length; e++)
+        {
+            bool banded = e != 1 && e != 3;
+            int slices = banded ? 4 : 1;
+            // The bands of a piece are those at its middle: the middle glow ends in a visible edge.
+            float middle = (edges[e] + edges[e + 1]) * 0.5f;
+            for (int k = 1; k <= slices; k++)
+            {
+                float v0 = edges[e] + (edges[e + 1] - edges[e]) * (k - 1) / slices;
+                float v1 = edges[e] + (edges[e + 1] - edges[e]) * k / slices;
+                ctx.FillRectGradient(new RectF(r.X, r.Y + r.Height * v0, r.Width, r.Height * (v1 - v0)), BackgroundAt(v0, middle), BackgroundAt(v1, middle));
+            }
+        }
         const float hex = 64;
         for (int col = 0; col * hex * 1.5f < r.Width + hex; col++)
             for (int row = 0; row * hex * 1.73f < r.Height + hex; row++)
@@ -64,6 +72,25 @@ public static class LevelSceneArt
                 if (u > 0.08f && u < 0.92f && v > 0.25f && v < 0.78f) continue;
                 ctx.StrokeRegular(new Vector2(x, y), 6, hex * 0.92f, 0, 2, new Color(255, 255, 255, 14));
             }
+    }
+
+    // The background's colour at a height (0 bottom, 1 top) inside the piece around the height piece: the sea
+    // gradient with the middle glow, the light from above and the darker floor laid over it, in that order.
+    private static Color BackgroundAt(float v, float piece)
+    {
+        var c = Color.Lerp(new Color(18, 40, 92), new Color(86, 44, 140), v);
+        if (piece > 0.35f && piece < 0.65f) c = Over(Color.Lerp(new Color(30, 60, 130, 0), new Color(120, 70, 170, 60), (v - 0.35f) / 0.3f), c);
+        if (piece > 0.78f) c = Over(Color.Lerp(new Color(150, 110, 210, 0), new Color(190, 150, 240, 70), (v - 0.78f) / 0.22f), c);
+        if (piece < 0.25f) c = Over(Color.Lerp(new Color(8, 20, 50, 120), new Color(8, 20, 50, 0), v / 0.25f), c);
+        return c;
+    }
+
+    // A translucent colour laid over an opaque one.
+    private static Color Over(Color top, Color under)
+    {
+        float a = top.Alpha;
+        return new Color((byte)MathF.Round(top.R * a + under.R * (1 - a)), (byte)MathF.Round(top.G * a + under.G * (1 - a)),
+            (byte)MathF.Round(top.B * a + under.B * (1 - a)));
     }
 
     private static float Hash(int n)
@@ -155,11 +182,20 @@ public static class LevelSceneArt
     /// <summary>A carved frame around the board: a drop shadow, a golden rim and a deep inner well.</summary>
     private static void BoardFrame(DrawContext ctx, RectF r)
     {
-        ctx.FillRoundedRect(Offset(r, 0, -18), 90, new Color(8, 4, 24, 120));
-        ctx.FillRoundedRectGradient(r, 90, GoldDark, Gold);
-        ctx.FillRoundedRectGradient(Inset(r, 14), 78, new Color(120, 70, 20), new Color(230, 170, 60));
+        // Each layer is drawn only where the next one does not cover it (a little under it, so no seam opens):
+        // the shadow shows at most 18 units inside its edge, the rims are bands, and the nearly opaque well is laid
+        // down opaque in the colour it had over the inner rim. The well is most of the board; this spares filling
+        // it three more times.
+        var shadow = Offset(r, 0, -18);
+        ctx.FillRoundedBandGradient(shadow, 90, Inset(shadow, 20), 70, new Color(8, 4, 24, 120), new Color(8, 4, 24, 120));
+        var innerRim = Inset(r, 14);
+        ctx.FillRoundedBandGradient(r, 90, Inset(r, 16), 76, GoldDark, Gold);
+        Color rimBottom = new(120, 70, 20), rimTop = new(230, 170, 60);
         var well = Inset(r, 30);
-        ctx.FillRoundedRectGradient(well, 64, new Color(22, 30, 70, 245), new Color(36, 40, 96, 245));
+        ctx.FillRoundedBandGradient(innerRim, 78, Inset(r, 32), 62, rimBottom, rimTop);
+        float t0 = (well.Y - innerRim.Y) / innerRim.Height, t1 = (well.YMax - innerRim.Y) / innerRim.Height;
+        ctx.FillRoundedRectGradient(well, 64, Over(new Color(22, 30, 70, 245), Color.Lerp(rimBottom, rimTop, t0)),
+            Over(new Color(36, 40, 96, 245), Color.Lerp(rimBottom, rimTop, t1)));
         ctx.StrokeRoundedRect(Inset(well, 4), 60, 6, new Color(255, 255, 255, 28));
         var sheen = new RectF(well.X + 40, well.YMax - well.Height * 0.3f, well.Width - 80, well.Height * 0.28f);
         ctx.FillRectGradient(sheen, new Color(120, 140, 255, 0), new Color(120, 140, 255, 30));
