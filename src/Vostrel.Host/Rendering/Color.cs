@@ -20,6 +20,17 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public Color Multiply(Color o) => new((byte)(R * o.R / 255), (byte)(G * o.G / 255), (byte)(B * o.B / 255), (byte)(A * o.A / 255));
     public Color MultiplyAlpha(float f) => this with { A = ToByte(A / 255f * f) };
 
+    /// <summary>The one colour that looks like this colour laid over <paramref name="under"/>, both with their
+    /// opacity, so two stacked layers can be drawn as one.</summary>
+    public Color Over(Color under)
+    {
+        float a2 = Alpha, a1 = under.Alpha;
+        float a = 1 - (1 - a1) * (1 - a2);
+        if (a <= 0) return Clear;
+        float w1 = a1 * (1 - a2) / a, w2 = a2 / a;
+        return FromFloats((under.R * w1 + R * w2) / 255f, (under.G * w1 + G * w2) / 255f, (under.B * w1 + B * w2) / 255f, a);
+    }
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0, 1);

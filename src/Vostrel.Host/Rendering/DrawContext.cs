@@ -191,6 +191,19 @@ public sealed class DrawContext
         else FillFan(center, _scratch.AsSpan(0, n), inner, outer);
     }
 
+    /// <summary>The band between a regular polygon and a smaller one of the same turn inside it.</summary>
+    public void FillRegularBand(Vector2 center, int sides, float outerRadius, float innerRadius, float rotationDeg, Color color)
+    {
+        int n = RegularRing(center, sides, outerRadius, rotationDeg, _scratch.AsSpan(0, 256));
+        RegularRing(center, sides, innerRadius, rotationDeg, _scratch.AsSpan(256, 256));
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Triangle(_scratch[i], _scratch[j], _scratch[256 + j], color);
+            Triangle(_scratch[i], _scratch[256 + j], _scratch[256 + i], color);
+        }
+    }
+
     public void StrokeRegular(Vector2 center, int sides, float radius, float rotationDeg, float width, Color color)
     {
         int n = RegularRing(center, sides, radius, rotationDeg, _scratch);

@@ -62,10 +62,15 @@ public static partial class TileArt
         ctx.FillEllipse(top, r * 0.5f, r * 0.17f, Shine.WithAlpha(0.45f), Shine.WithAlpha(0f));
     }
 
+    private static readonly Color CellRim = new(18, 22, 48, 170);
+    // The face as it looks laid over the rim: most of the board is empty cells, so each is filled once, not twice.
+    private static readonly Color CellFaceCentre = new Color(44, 52, 96, 170).Over(CellRim);
+    private static readonly Color CellFaceEdge = new Color(64, 74, 124, 170).Over(CellRim);
+
     private static void EmptyCell(DrawContext ctx, Vector2 c, float r)
     {
-        ctx.FillRegular(c, 6, r, 0, new Color(18, 22, 48, 170));
-        ctx.FillRegularGradient(c, 6, r * 0.9f, 0, new Color(44, 52, 96, 170), new Color(64, 74, 124, 170));
+        ctx.FillRegularBand(c, 6, r, r * 0.9f, 0, CellRim);
+        ctx.FillRegularGradient(c, 6, r * 0.9f, 0, CellFaceCentre, CellFaceEdge);
         ctx.StrokeRegular(c, 6, r * 0.9f, 0, r * 0.035f, new Color(140, 156, 214, 110));
     }
 

@@ -79,18 +79,10 @@ public static class LevelSceneArt
     private static Color BackgroundAt(float v, float piece)
     {
         var c = Color.Lerp(new Color(18, 40, 92), new Color(86, 44, 140), v);
-        if (piece > 0.35f && piece < 0.65f) c = Over(Color.Lerp(new Color(30, 60, 130, 0), new Color(120, 70, 170, 60), (v - 0.35f) / 0.3f), c);
-        if (piece > 0.78f) c = Over(Color.Lerp(new Color(150, 110, 210, 0), new Color(190, 150, 240, 70), (v - 0.78f) / 0.22f), c);
-        if (piece < 0.25f) c = Over(Color.Lerp(new Color(8, 20, 50, 120), new Color(8, 20, 50, 0), v / 0.25f), c);
+        if (piece > 0.35f && piece < 0.65f) c = Color.Lerp(new Color(30, 60, 130, 0), new Color(120, 70, 170, 60), (v - 0.35f) / 0.3f).Over(c);
+        if (piece > 0.78f) c = Color.Lerp(new Color(150, 110, 210, 0), new Color(190, 150, 240, 70), (v - 0.78f) / 0.22f).Over(c);
+        if (piece < 0.25f) c = Color.Lerp(new Color(8, 20, 50, 120), new Color(8, 20, 50, 0), v / 0.25f).Over(c);
         return c;
-    }
-
-    // A translucent colour laid over an opaque one.
-    private static Color Over(Color top, Color under)
-    {
-        float a = top.Alpha;
-        return new Color((byte)MathF.Round(top.R * a + under.R * (1 - a)), (byte)MathF.Round(top.G * a + under.G * (1 - a)),
-            (byte)MathF.Round(top.B * a + under.B * (1 - a)));
     }
 
     private static float Hash(int n)
@@ -194,8 +186,8 @@ public static class LevelSceneArt
         var well = Inset(r, 30);
         ctx.FillRoundedBandGradient(innerRim, 78, Inset(r, 32), 62, rimBottom, rimTop);
         float t0 = (well.Y - innerRim.Y) / innerRim.Height, t1 = (well.YMax - innerRim.Y) / innerRim.Height;
-        ctx.FillRoundedRectGradient(well, 64, Over(new Color(22, 30, 70, 245), Color.Lerp(rimBottom, rimTop, t0)),
-            Over(new Color(36, 40, 96, 245), Color.Lerp(rimBottom, rimTop, t1)));
+        ctx.FillRoundedRectGradient(well, 64, new Color(22, 30, 70, 245).Over(Color.Lerp(rimBottom, rimTop, t0)),
+            new Color(36, 40, 96, 245).Over(Color.Lerp(rimBottom, rimTop, t1)));
         ctx.StrokeRoundedRect(Inset(well, 4), 60, 6, new Color(255, 255, 255, 28));
         var sheen = new RectF(well.X + 40, well.YMax - well.Height * 0.3f, well.Width - 80, well.Height * 0.28f);
         ctx.FillRectGradient(sheen, new Color(120, 140, 255, 0), new Color(120, 140, 255, 30));
