@@ -64,7 +64,11 @@ public abstract class BaseLevel
     }
 
     public void SetTip(ITip tip) => Tip = tip;
-    public void SetAcceptBehavior(IAcceptBehavior acceptBehavior) => AcceptBehavior = acceptBehavior;
+    public void SetAcceptBehavior(IAcceptBehavior acceptBehavior)
+    {
+        AcceptBehavior = acceptBehavior;
+        if (acceptBehavior is ScriptedAcceptBehavior scripted) scripted.Level = this;
+    }
     public void SetSpawnBehavior(ISpawnBehavior spawnBehavior) => SpawnBehavior = spawnBehavior;
 
     /// <summary>The starting states by cell, in the order they were added. Cells not in it start empty.</summary>

@@ -4,7 +4,8 @@ using Vostrel.Game.Shapes;
 namespace Vostrel.Game.Levels;
 
 /// <summary>A tutorial's accept rule: the scripted blocks are accepted only on the cells the tutorial marks;
-/// every other drop is left to the default rule.</summary>
+/// every other drop is left to the default rule. A level whose tutorial is not available marks nothing, so there
+/// nobody could find the cells: the script then holds no drop and every block is tested like any other.</summary>
 public abstract class ScriptedAcceptBehavior : IAcceptBehavior
 {
     private readonly IAcceptBehavior _defaultAcceptBehavior = new DefaultAcceptBehavior();
@@ -22,12 +23,18 @@ public abstract class ScriptedAcceptBehavior : IAcceptBehavior
         _cellsBySpawn = cellsBySpawn;
     }
 
+    /// <summary>The level that runs the tutorial; set when the level takes this behaviour.</summary>
+    public BaseLevel? Level { get; internal set; }
+
+    /// <summary>The tutorial that marks the cells is running (a behaviour outside a level always holds).</summary>
+    public bool IsScripted => Level is null || Level.Tip != null;
+
     // Scripted blocks are refused almost everywhere, so a fit test would wrongly find no room for them.
-    public bool ShouldSkipOutOfSpaceCheck(int spawnNumber) => spawnNumber < _skipFitTestBelow;
+    public bool ShouldSkipOutOfSpaceCheck(int spawnNumber) => IsScripted && spawnNumber < _skipFitTestBelow;
 
     public bool DropIsAllowed(int spawnNumber, Dictionary<Cell, ShapeColor> aboutToDrop)
     {
-        var cells = spawnNumber >= 1 && spawnNumber <= _cellsBySpawn.Length ? _cellsBySpawn[spawnNumber - 1] : null;
+        var cells = IsScripted && spawnNumber >= 1 && spawnNumber <= _cellsBySpawn.Length ? _cellsBySpawn[spawnNumber - 1] : null;
         if (cells == null) return _defaultAcceptBehavior.DropIsAllowed(spawnNumber, aboutToDrop);
         bool allowed = CellExtensions.IsDroppedWithinCells(aboutToDrop, cells);
         if (_logsDrops) Utils.Log(allowed ? "Dropped within marked area" : "Did not drop within marked area");

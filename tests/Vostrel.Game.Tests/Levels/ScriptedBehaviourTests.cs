@@ -55,6 +55,7 @@ public class ScriptedBehaviourTests : IDisposable
     [MemberData(nameof(ScriptedDrops))]
     public void A_scripted_block_is_accepted_only_on_its_marked_cells(int number, int spawn, string cells, bool logs)
     {
+        StandInTutorialStep.RegisterFor(number);
         var accept = LevelFactory.Create(number).AcceptBehavior;
         var marked = ParseCells(cells);
 
@@ -90,8 +91,22 @@ public class ScriptedBehaviourTests : IDisposable
     [MemberData(nameof(SkippedFitTests))]
     public void The_fit_test_is_skipped_for_the_listed_blocks_only(int number, int[] skipped)
     {
+        if (((TableLevel)LevelFactory.Create(number)).TutorialStepName != null) StandInTutorialStep.RegisterFor(number);
         var accept = LevelFactory.Create(number).AcceptBehavior;
         Assert.Equal(skipped, Enumerable.Range(1, 6).Where(accept.ShouldSkipOutOfSpaceCheck));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScriptedDrops))]
+    public void Without_its_tutorial_a_scripted_block_lands_anywhere_and_is_tested_for_room(int number, int spawn, string cells, bool logs)
+    {
+        _ = logs;
+        var accept = LevelFactory.Create(number).AcceptBehavior;
+        var elsewhere = ParseCells(cells).Select(c => new Cell(c.Col, c.Row + 1));
+
+        Assert.True(accept.DropIsAllowed(spawn, Drop(elsewhere)));
+        Assert.False(accept.ShouldSkipOutOfSpaceCheck(spawn));
+        Assert.DoesNotContain(_ctx.Log.Messages(LogSeverity.Debug), m => m.Contains("marked area"));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Vostrel.Game.Scenes.LevelScene;
 
 namespace Vostrel.Game.Tests.Levels;
 
-/// <summary>Takes the place of a power-up tutorial's first step: it opens no card, and releases play at once the way
+/// <summary>Takes the place of a tutorial's first step: it opens no card, and releases play at once the way
 /// the step of levels 9, 45, 58 and 77 does, or never, as the shuffle tutorial of level 22 does.</summary>
 public sealed class StandInTutorialStep(string identifier, bool releasesPlay) : ITip
 {
