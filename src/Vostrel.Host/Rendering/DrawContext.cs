@@ -121,7 +121,8 @@ public sealed class DrawContext
         var a = _scratch.AsSpan(0, 256);
         var b = _scratch.AsSpan(256, 256);
         int n = RoundedRectRing(outer, outerRadius, per, a);
-        int m = RoundedRectRing(inner, MathF.Max(innerRadius, 0.5f), per, b);
+        // A sharp outer corner takes a sharp inner one, so both rings have the same points.
+        int m = RoundedRectRing(inner, outerRadius < 0.5f ? 0 : MathF.Max(innerRadius, 0.5f), per, b);
         if (n != m || inner.Width <= 0 || inner.Height <= 0)
         {
             FillRoundedRectGradient(outer, outerRadius, bottom, top);

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Vostrel.Host.Tests.Rendering;
+
+public class DrawContextTests
+{
+    private static (DrawContext Ctx, DrawList List) Begin()
+    {
+        var list = new DrawList();
+        var ctx = new DrawContext();
+        ctx.Begin(list, Matrix3x2.Identity, 1, ApproximateTextMeasurer.Instance);
+        return (ctx, list);
+    }
+
+    private static float Area(DrawList list)
+    {
+        var v = list.Vertices;
+        float area = 0;
+        for (int i = 0; i + 2 < v.Length; i += 3)
+        {
+            var ab = v[i + 1].Position - v[i].Position;
+            var ac = v[i + 2].Position - v[i].Position;
+            area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) / 2;
+        }
+        return area;
+    }
+
+    private static float HexArea(float r) => 3 * MathF.Sqrt(3) / 2 * r * r;
+
+    [Theory]
+    [InlineData(50f, 40f)]
+    [InlineData(50f, 0f)]
+    [InlineData(120f, 100f)]
+    public void A_hexagon_band_covers_the_outer_hexagon_less_the_inner_one(float outer, float inner)
+    {
+        var (ctx, list) = Begin();
+        ctx.FillRegularBand(new Vector2(300, 300), 6, outer, inner, 0, Color.White);
+        Assert.Equal(HexArea(outer) - HexArea(inner), Area(list), 1);
+    }
+
+    [Fact]
+    public void A_rounded_band_covers_the_frame_between_its_two_rects_and_no_more()
+    {
+        var (ctx, list) = Begin();
+        var outer = new RectF(0, 0, 200, 100);
+        var inner = new RectF(10, 10, 180, 80);
+        ctx.FillRoundedBandGradient(outer, 0, inner, 0, Color.White, Color.Black);
+        Assert.Equal(200 * 100 - 180 * 80, Area(list), 1);
+    }
+
+    [Fact]
+    public void A_rounded_band_leaves_its_middle_free()
+    {
+        var (ctx, list) = Begin();
+        var outer = new RectF(0, 0, 200, 100);
+        var inner = new RectF(10, 10, 180, 80);
+        ctx.FillRoundedBandGradient(outer, 30, inner, 20, Color.White, Color.White);
+        var (full, _) = Begin();
+        full.FillRoundedRect(outer, 30, Color.White);
+        float outerArea = Area(full.List);
+        var (hole, _) = Begin();
+        hole.FillRoundedRect(inner, 20, Color.White);
+        // Corners are divided by the outer radius, so the hole's curve differs from a lone rect's by a sliver.
+        float expected = outerArea - Area(hole.List);
+        Assert.InRange(Area(list), expected * 0.995f, expected * 1.005f);
+    }
+
+    [Theory]
+    [InlineData(255, 0, 0, 255, 0, 0, 255, 255, 255, 0, 0, 255)] // opaque over anything is itself
+    [InlineData(255, 0, 0, 0, 0, 0, 255, 255, 0, 0, 255, 255)] // clear over anything leaves it
+    [InlineData(255, 0, 0, 128, 0, 0, 255, 255, 128, 0, 127, 255)] // half over opaque blends, stays opaque
+    [InlineData(255, 255, 255, 128, 0, 0, 0, 128, 170, 170, 170, 192)] // half over half: a = 1 - 0.5 * 0.5
+    public void Over_blends_like_drawing_one_colour_on_top_of_the_other(
+        int r, int g, int b, int a, int ur, int ug, int ub, int ua, int er, int eg, int eb, int ea)
+    {
+        var top = new Color((byte)r, (byte)g, (byte)b, (byte)a);
+        var under = new Color((byte)ur, (byte)ug, (byte)ub, (byte)ua);
+        var result = top.Over(under);
+        Assert.InRange(result.R, er - 2, er + 2);
+        Assert.InRange(result.G, eg - 2, eg + 2);
+        Assert.InRange(result.B, eb - 2, eb + 2);
+        Assert.InRange(result.A, ea - 2, ea + 2);
+    }
+}
