@@ -83,7 +83,7 @@ public static partial class LevelTable
  72 | 30 | 4 |  | Anchor (2,3) (3,0) (3,1) (4,4) (5,0) (5,1) (6,3); Slime 5 (2,4) (6,4); Slime 10 (3,7) (5,7); Slime 15 (3,2) (5,2); Slime 20 (4,5) |
  73 | 40 | 5 |  | Slime 20 (1,7) (7,7); Slime 30 (2,3) (6,3); Slime 40 (4,1) (4,3); Balloon (4,2) (4,4) |
  74 | 30 | 4 |  | Ice Red (3,2) (4,3) (5,2); Ice Blue (3,3) (4,2) (5,3); Ice Green (1,5) (4,1) (6,2); SlimeBottle 45 (1,4) (4,4) |
- 75 | 40 | 4 |  | Ice Red (2,2) (2,3) (4,1); Ice Blue (2,4) (2,5) (4,6); Ice Green (6,2) (6,3) (4,0); Ice Yellow (6,4) (6,5) (4,7); Slime 70 (4,2) (4,3) (4,4) (4,5) |
+ 75 | 40 | 4 |  | Ice Red (3,3) (3,4) (3,5); Ice Blue (5,3) (5,4) (5,5); Ice Green (4,1) (3,2) (5,2); Ice Yellow (4,6) (3,6) (5,6); Slime 70 (4,2) (4,3) (4,4) (4,5) |
  76 | 40 | 4 |  | SlimeBottle 20 (4,4); Normal Red (3,1) (3,2) (5,1) (5,2); IceCrystal (4,5) |
  77 | 30 | 4 |  | Anchor (1,3); Stone (1,4) (1,5); Anchor (2,2); Stone (2,3) (2,4) (2,5); Anchor (3,3); Stone (3,4) (3,5) | DynamiteTip1
  78 | 30 | 4 |  | Slime 20 (1,1) (3,1) (3,7) (4,3) (4,5) (5,1) (5,7) (7,1); Ice Red (2,3) (4,0) (6,3); Ice Blue (3,3) (4,2) (5,3); Ice Green (3,4) (4,4) (5,4); Ice Yellow (3,2) (4,1) (5,2) |
