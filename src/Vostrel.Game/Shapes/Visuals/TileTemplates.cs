@@ -75,14 +75,7 @@ public static class TileTemplates
             // The badge draws behind the number.
             children.SecondChild = Part(root, "CountBadge", TileLook.SlimeBadge);
             children.SecondChild.Transform.AnchoredPosition = new Vector2(0, -8);
-            var count = Child(root, "Count", new Vector2(100, 60));
-            count.Transform.AnchoredPosition = new Vector2(0, -8);
-            var text = count.AddComponent<Text>();
-            text.FontSize = 40;
-            text.Color = Color.White;
-            text.OutlineColor = new Color(20, 60, 16);
-            text.Wrap = false;
-            children.FirstChild = count;
+            children.FirstChild = Label(root, "Count", new Vector2(100, 60), -8, 40, new Color(20, 60, 16)).Owner;
         });
         store.RegisterTemplate("Tiles/HexagonAnchor", root => Look(root, TileLook.Anchor));
         store.RegisterTemplate("Tiles/HexagonBalloon", root => Look(root, TileLook.Balloon));
@@ -148,13 +141,7 @@ public static class TileTemplates
             tile.Transform.AnchoredPosition = new Vector2(0, -4);
             var tileImage = tile.AddComponent<Image>();
             tileImage.Sprite = ColoredTileSprite;
-            var label = Child(bomb, "Text", new Vector2(120, 70));
-            label.Transform.AnchoredPosition = new Vector2(0, -6);
-            var text = label.AddComponent<Text>();
-            text.FontSize = 46;
-            text.Color = Color.White;
-            text.OutlineColor = new Color(38, 30, 52);
-            text.Wrap = false;
+            var text = Label(bomb, "Text", new Vector2(120, 70), -6, 46, new Color(38, 30, 52));
             bombPart.Tile = tileImage;
             bombPart.Text = text;
             AddBombClips(bomb);
@@ -166,14 +153,7 @@ public static class TileTemplates
     {
         Size(root, new Vector2(150, 150));
         var children = root.AddComponent<ChildAccessor>();
-        var label = Child(root, "Label", new Vector2(150, 50));
-        label.Transform.AnchoredPosition = new Vector2(0, -62);
-        var text = label.AddComponent<Text>();
-        text.FontSize = 38;
-        text.Color = Color.White;
-        text.OutlineColor = new Color(38, 30, 52);
-        text.Wrap = false;
-        children.SecondChild = label;
+        children.SecondChild = Label(root, "Label", new Vector2(150, 50), -62, 38, new Color(38, 30, 52)).Owner;
         children.ThirdChild = Mark(root, "CheckmarkOutline", CheckOutlineSprite, new Vector2(70, 70), Color.White);
         children.FourthChild = Mark(root, "Checkmark", CheckSprite, new Vector2(60, 60), new Color(90, 210, 90));
         children.FifthChild = Mark(root, "CrossOutline", CrossOutlineSprite, new Vector2(70, 70), Color.White);
@@ -268,6 +248,19 @@ public static class TileTemplates
         part.AddComponent<TileGraphic>().Look = look;
         part.SetActive(active);
         return part;
+    }
+
+    /// <summary>A white, outlined, single-line label (slime counts, the bomb's countdown, goal counts).</summary>
+    private static Text Label(SceneObject parent, string name, Vector2 size, float y, float fontSize, Color outline)
+    {
+        var o = Child(parent, name, size);
+        o.Transform.AnchoredPosition = new Vector2(0, y);
+        var text = o.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Color = Color.White;
+        text.OutlineColor = outline;
+        text.Wrap = false;
+        return text;
     }
 
     private static SceneObject Child(SceneObject parent, string name, Vector2 size)
