@@ -2,7 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vostrel.Game.Common.Audio;
 using Vostrel.Game.Resource;
-using Vostrel.Host;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Bench;
 

@@ -1,6 +1,6 @@
 using System.Text;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
 namespace Vostrel.Bench;

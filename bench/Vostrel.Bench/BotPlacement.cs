@@ -1,7 +1,7 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 

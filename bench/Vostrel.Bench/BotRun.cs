@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using Vostrel.Host;
+using Vostrel.Host.Testing;
 
 namespace Vostrel.Bench;
 

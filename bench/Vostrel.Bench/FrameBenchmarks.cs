@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
 
 namespace Vostrel.Bench;
 

@@ -1,19 +1,13 @@
 using System.Numerics;
 using Vostrel.Game.Common;
-using Vostrel.Game.Config;
-using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
-using Vostrel.Game.Levels.Chapters;
-using Vostrel.Game.Levels.Tips;
-using Vostrel.Game.Resource;
-using Vostrel.Game.Scenes;
 using Vostrel.Game.Shapes;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Testing;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
-using LevelFlowNotice = Vostrel.Game.Scenes.LevelScene.LevelFlowNotice;
 
 namespace Vostrel.Bench;
 

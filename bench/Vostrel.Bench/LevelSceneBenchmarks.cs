@@ -2,9 +2,10 @@ using BenchmarkDotNet.Attributes;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Scenes;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Testing;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 

@@ -1,5 +1,6 @@
-using Vostrel.Host;
+using Vostrel.Host.Platform;
 using Vostrel.Host.Raylib;
+using Vostrel.Host.Runtime;
 
 namespace Vostrel.Bench;
 

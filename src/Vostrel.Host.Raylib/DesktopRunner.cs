@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Runtime;
 using static Raylib_cs.Raylib;
 
 namespace Vostrel.Host.Raylib;

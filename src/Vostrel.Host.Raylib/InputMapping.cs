@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Host.Input;
 
 namespace Vostrel.Host.Raylib;
 

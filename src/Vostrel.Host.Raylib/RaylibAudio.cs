@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vostrel.Host.Audio;
+using Vostrel.Host.Platform;
 using static Raylib_cs.Raylib;
 
 namespace Vostrel.Host.Raylib;

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Rendering;
 
 namespace Vostrel.Host.Raylib;
 

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Vostrel.Host.Input;
+using Vostrel.Host.Runtime;
 using static Raylib_cs.Raylib;
 
 namespace Vostrel.Host.Raylib;

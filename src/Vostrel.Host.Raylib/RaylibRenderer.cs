@@ -1,5 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
 using static Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 
@@ -25,7 +28,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(RaylibFonts fonts) => _fonts = fonts;
 
     /// <summary>The colour behind everything.</summary>
-    public Vostrel.Host.Color ClearColor { get; set; } = new(12, 14, 24);
+    public Vostrel.Host.Rendering.Color ClearColor { get; set; } = new(12, 14, 24);
     /// <summary>Canvas pixels per window pixel in the last frame.</summary>
     public float Supersampling { get; private set; } = 1;
     /// <summary>Triangles drawn in the last frame.</summary>
@@ -104,7 +107,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(TrianglesMode);
-        var last = new Vostrel.Host.Color(0, 0, 0, 0);
+        var last = new Vostrel.Host.Rendering.Color(0, 0, 0, 0);
         Rlgl.Color4ub(0, 0, 0, 0);
         for (int i = 0; i < vertices.Length; i++)
         {
@@ -176,7 +179,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return true;
     }
 
-    private static RColor ToRaylib(Vostrel.Host.Color c) => new(c.R, c.G, c.B, c.A);
+    private static RColor ToRaylib(Vostrel.Host.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
 
     private const int TrianglesMode = 0x0004;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;

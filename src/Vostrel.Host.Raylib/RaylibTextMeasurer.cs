@@ -1,3 +1,5 @@
+using Vostrel.Host.Rendering;
+
 namespace Vostrel.Host.Raylib;
 
 /// <summary>Measures with the loaded fonts, exactly as raylib will draw them (no spacing, no kerning).</summary>

@@ -1,6 +1,6 @@
 using System.Text;
+using Vostrel.Host.Platform;
 
-using Vostrel.Host;
 
 namespace Vostrel;
 

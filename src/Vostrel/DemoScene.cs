@@ -1,5 +1,11 @@
 using System.Numerics;
-using Vostrel.Host;
+using Vostrel.Host.Audio;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
 
 namespace Vostrel;
 

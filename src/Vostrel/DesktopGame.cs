@@ -1,7 +1,8 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
 using Vostrel.Host.Raylib;
+using Vostrel.Host.Runtime;
 
 namespace Vostrel;
 

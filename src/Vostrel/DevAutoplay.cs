@@ -1,8 +1,12 @@
 using System.Numerics;
 using Vostrel.Game.Common;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Input;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Content;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 

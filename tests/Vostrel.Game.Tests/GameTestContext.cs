@@ -2,7 +2,9 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
 
 namespace Vostrel.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Vostrel.Host.Scene;
+
 namespace Vostrel.Host.Tests;
 
 /// <summary>A component that writes its lifecycle calls into a shared list and runs optional hooks.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Host.Tests;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Common;
 

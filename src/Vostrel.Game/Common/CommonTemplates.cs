@@ -1,7 +1,11 @@
 using System.Numerics;
-using Vostrel.Game.Resource;
 using Vostrel.Game.Resource.Sprites;
-using Vostrel.Host;
+using Vostrel.Game.Resource;
+using Vostrel.Host.Animation;
+using Vostrel.Host.Content;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Common;
 

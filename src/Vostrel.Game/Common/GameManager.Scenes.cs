@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vostrel.Game.Scenes;
-using Vostrel.Host;
+using Vostrel.Host.Content;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Common;
 

@@ -2,7 +2,9 @@ using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Scenes;
-using Vostrel.Host;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Content;
 using RootCanvasComponent = Vostrel.Game.Common.RootCanvas;
 
 namespace Vostrel.Game.Common;

@@ -3,7 +3,10 @@ using System.Numerics;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
-using Vostrel.Host;
+using Vostrel.Host.Animation;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Common;
 

@@ -1,4 +1,6 @@
-using Vostrel.Host;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Game.Common;
 

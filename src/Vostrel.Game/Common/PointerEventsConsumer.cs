@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Vostrel.Host;
+using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Game.Common;
 

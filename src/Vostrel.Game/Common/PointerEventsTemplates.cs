@@ -1,4 +1,5 @@
-using Vostrel.Host;
+using Vostrel.Host.Content;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Common;
 

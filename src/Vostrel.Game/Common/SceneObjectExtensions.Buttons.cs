@@ -1,5 +1,7 @@
 using System.Globalization;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Common;
 

@@ -1,7 +1,11 @@
 using Vostrel.Game.Common.Audio;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
-using Vostrel.Host;
+using Vostrel.Host.Audio;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Common;
 

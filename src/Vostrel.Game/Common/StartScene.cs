@@ -1,7 +1,11 @@
 using Vostrel.Game.Config;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
-using Vostrel.Host;
+using Vostrel.Host.Audio;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
 using RootCanvasComponent = Vostrel.Game.Common.RootCanvas;
 
 namespace Vostrel.Game.Common;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Common;
 

@@ -1,4 +1,5 @@
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Common;
 

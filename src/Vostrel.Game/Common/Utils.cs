@@ -1,5 +1,7 @@
 using Vostrel.Game.Config;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Common;
 

@@ -1,5 +1,5 @@
 using Vostrel.Game.Common;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Config;
 

@@ -1,4 +1,4 @@
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
 
 namespace Vostrel.Game.Config;
 

@@ -1,5 +1,5 @@
+using Vostrel.Host.Platform;
 using Vostrel.Game.Common;
-using Vostrel.Host;
 
 namespace Vostrel.Game.Config;
 

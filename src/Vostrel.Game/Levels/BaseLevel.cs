@@ -2,10 +2,10 @@ using System.Globalization;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Factories;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Levels;
 

@@ -1,12 +1,15 @@
-using Vostrel.Game.Common;
 using Vostrel.Game.Advertisements;
+using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Actions;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Levels;
 

@@ -1,7 +1,6 @@
-using Vostrel.Game.Events;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes;
 
 namespace Vostrel.Game.Levels;
 

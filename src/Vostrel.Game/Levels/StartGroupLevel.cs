@@ -1,7 +1,7 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
-using Vostrel.Host;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Levels;
 

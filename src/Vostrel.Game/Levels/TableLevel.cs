@@ -1,6 +1,6 @@
 using Vostrel.Game.Levels.Tips;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes;
 
 namespace Vostrel.Game.Levels;
 

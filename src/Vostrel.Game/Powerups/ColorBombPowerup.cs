@@ -3,9 +3,12 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Powerups;
 

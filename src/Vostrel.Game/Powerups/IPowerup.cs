@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Host;
+using Vostrel.Host.Input;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Powerups;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vostrel.Game.Resource.Sprites;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 using static Vostrel.Game.Resource.Sprites.ArtKit;
 
 namespace Vostrel.Game.Powerups;

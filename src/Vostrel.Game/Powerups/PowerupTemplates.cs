@@ -1,7 +1,11 @@
 using System.Numerics;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Host;
+using Vostrel.Host.Animation;
+using Vostrel.Host.Content;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Powerups;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.Actions;
-using Vostrel.Host;
+using Vostrel.Host.Input;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Powerups;
 

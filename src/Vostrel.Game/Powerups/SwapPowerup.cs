@@ -3,9 +3,14 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Content;
+using Vostrel.Host.Input;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Powerups;
 

@@ -1,6 +1,6 @@
 namespace Vostrel.Game.Resource;
 
-/// <summary>What <see cref="SceneObjectFactory.CreateChild(Vostrel.Host.SceneObject, Vostrel.Host.SceneObject, CreateOptions[])"/> does to a new child.</summary>
+/// <summary>What <see cref="SceneObjectFactory.CreateChild(Vostrel.Host.Scene.SceneObject, Vostrel.Host.Scene.SceneObject, CreateOptions[])"/> does to a new child.</summary>
 public enum CreateOptions
 {
     /// <summary>Stretch the copy over its parent: both rectangle offsets set to zero.</summary>

@@ -1,5 +1,6 @@
 using Vostrel.Game.Resource.Sprites;
-using Vostrel.Host;
+using Vostrel.Host.Content;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Resource;
 

@@ -1,4 +1,7 @@
-using Vostrel.Host;
+using Vostrel.Host.Content;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Resource;
 

@@ -1,4 +1,6 @@
-using Vostrel.Host;
+using Vostrel.Host.Content;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Resource;
 

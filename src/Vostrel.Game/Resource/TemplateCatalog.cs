@@ -1,6 +1,7 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Shapes.Visuals;
-using Vostrel.Host;
+using Vostrel.Host.Content;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Resource;
 

@@ -1,5 +1,5 @@
 using Vostrel.Game.Common;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Game.Scenes;
 

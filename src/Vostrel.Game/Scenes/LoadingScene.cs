@@ -1,5 +1,5 @@
 using Vostrel.Game.Common;
-using Vostrel.Host;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes;
 

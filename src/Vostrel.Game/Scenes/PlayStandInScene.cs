@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Vostrel.Game.Common;
-using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Config;
+using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Levels;
-using Vostrel.Host;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes;
 

@@ -1,4 +1,5 @@
-using Vostrel.Host;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Runtime;
 
 namespace Vostrel.Game.Shapes;
 

@@ -3,7 +3,8 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.Factories;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Shapes;
 

@@ -1,6 +1,5 @@
-using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
 
 namespace Vostrel.Game.Shapes;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Game.Shapes;
 

@@ -1,4 +1,6 @@
-namespace Vostrel.Host;
+using Vostrel.Host.Scene;
+
+namespace Vostrel.Host.Audio;
 
 /// <summary>A sound source: one current clip (music) plus overlapping one-shots. Muting keeps playback running silently.</summary>
 public sealed class AudioSource : Component

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Reflection;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Content;
 
 /// <summary>Creating, copying and destroying scene objects, and null-safe "still exists" tests.</summary>
 public static class Objects

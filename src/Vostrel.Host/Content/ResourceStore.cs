@@ -1,4 +1,7 @@
-namespace Vostrel.Host;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+
+namespace Vostrel.Host.Content;
 
 /// <summary>Resources by path ("Folder/Name"). Each path is built once by its registered builder and cached;
 /// a path with no builder, or whose builder fails, loads as null (cached too). Templates are detached object trees.</summary>

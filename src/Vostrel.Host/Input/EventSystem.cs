@@ -1,6 +1,9 @@
 using System.Numerics;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Input;
 
 /// <summary>Delivers the one pointer's events. The hit is the topmost graphic under the pointer that takes hits
 /// (later siblings first; groups that do not block hits and areas outside masks are passed through). A press goes

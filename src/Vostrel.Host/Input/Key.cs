@@ -1,4 +1,4 @@
-namespace Vostrel.Host;
+namespace Vostrel.Host.Input;
 
 /// <summary>Keys the game reads. <see cref="Back"/> is the device back key (Escape or the mouse back button on desktop).</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Vostrel.Host;
+namespace Vostrel.Host.Input;
 
 /// <summary>Keyboard state of the current frame; "went down/up this frame" stays stable across passes of one frame.</summary>
 public sealed class Keyboard

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Rendering;
 
 /// <summary>The drawing surface handed to graphics: shapes in the graphic's local space (its rect units), turned into
 /// screen triangles through the object's matrix, faded by the group opacity, optionally clipped to a convex region

@@ -1,16 +1,6 @@
-using System.Numerics;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
-
-public enum DrawCommandKind { Triangles, Text, PushClip, PopClip }
-
-/// <summary>A vertex in screen pixels (y up) with its colour.</summary>
-public readonly record struct DrawVertex(Vector2 Position, Color Color);
-
-/// <summary>One piece of text placed on screen: TopLeft in screen pixels (y up), rotation in degrees counter-clockwise.</summary>
-public readonly record struct TextDraw(string Text, Vector2 TopLeft, float FontSize, Color Color, float Rotation, FontStyle Font);
-
-public readonly record struct DrawCommand(DrawCommandKind Kind, int Start, int Count, RectF Clip, TextDraw Text);
+namespace Vostrel.Host.Rendering;
 
 /// <summary>What one frame draws, in order: triangle batches, text runs and clip rectangles. Buffers are reused.</summary>
 public sealed class DrawList

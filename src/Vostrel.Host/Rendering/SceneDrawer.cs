@@ -1,6 +1,9 @@
 using System.Numerics;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Rendering;
 
 /// <summary>Walks the scene in tree order (later siblings on top) and fills a draw list: group opacity multiplies
 /// down, masks clip their subtree, inactive objects and fully transparent groups are skipped.</summary>

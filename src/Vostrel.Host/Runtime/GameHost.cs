@@ -1,4 +1,13 @@
-namespace Vostrel.Host;
+using Vostrel.Host.Audio;
+using Vostrel.Host.Content;
+using Vostrel.Host.Input;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
+
+namespace Vostrel.Host.Runtime;
 
 /// <summary>The engine: scene tree, frame loop, timed tasks, input, layout and drawing, with its platform services.
 /// One <see cref="Frame"/> runs, in order: clock; lifecycle calls; starts; physics steps (each followed by its

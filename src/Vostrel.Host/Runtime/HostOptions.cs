@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Runtime;
 
 public sealed class HostOptions
 {
@@ -12,5 +12,3 @@ public sealed class HostOptions
     /// <summary>The design resolution the root canvas scales to fit.</summary>
     public Vector2 ReferenceResolution { get; init; } = new(1080, 1920);
 }
-
-public enum AppLifecycle { Pause, Resume, FocusLost, FocusGained, Quit }

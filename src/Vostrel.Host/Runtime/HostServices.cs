@@ -1,4 +1,9 @@
-namespace Vostrel.Host;
+using Vostrel.Host.Audio;
+using Vostrel.Host.Input;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Rendering;
+
+namespace Vostrel.Host.Runtime;
 
 /// <summary>Everything a host needs from its backend; the headless and desktop backends fill it differently.</summary>
 public sealed class HostServices

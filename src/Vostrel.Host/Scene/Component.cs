@@ -1,4 +1,7 @@
-namespace Vostrel.Host;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Tasks;
+
+namespace Vostrel.Host.Scene;
 
 /// <summary>Behaviour attached to a <see cref="SceneObject"/>. Lifecycle: Awake on add, OnStart before its first
 /// frame, Update every frame, FixedUpdate on each physics step, OnDestroyed when it or its object is destroyed.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Scene;
 
 /// <summary>An axis-aligned rectangle: X, Y is the minimum corner (y up).</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

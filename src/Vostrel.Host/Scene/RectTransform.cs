@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Scene;
 
 /// <summary>Position and rectangle of an object relative to its parent's rectangle: anchors, pivot, offsets, size,
 /// local position, scale and rotation about the view axis. Derived values are computed from the stored anchored

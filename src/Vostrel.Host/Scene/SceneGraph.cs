@@ -1,4 +1,6 @@
-namespace Vostrel.Host;
+using Vostrel.Host.Runtime;
+
+namespace Vostrel.Host.Scene;
 
 /// <summary>The live scene: its top-level objects and every component, kept in the order they were added.</summary>
 public sealed class SceneGraph
@@ -166,5 +168,3 @@ public sealed class SceneGraph
         return null;
     }
 }
-
-internal enum ComponentPhase { Update, FixedUpdate, UiPass }

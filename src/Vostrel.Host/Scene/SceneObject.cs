@@ -1,6 +1,7 @@
 using System.Numerics;
+using Vostrel.Host.Runtime;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Scene;
 
 /// <summary>A named node of the scene tree, with a rect transform and components. Later siblings draw on top.</summary>
 public sealed class SceneObject

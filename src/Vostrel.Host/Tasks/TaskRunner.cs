@@ -1,4 +1,7 @@
-namespace Vostrel.Host;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+
+namespace Vostrel.Host.Tasks;
 
 /// <summary>Runs timed tasks. Order within a frame: physics-step waiters resume after each fixed step; frame,
 /// seconds, until, handle and pending waiters resume in the task phase after Update, in start order; end-of-frame
@@ -94,7 +97,7 @@ public sealed class TaskRunner
                 continue;
             }
             var wait = top.Current;
-            if (wait is NestedWait nested)
+            if (wait is Wait.NestedWait nested)
             {
                 t.Stack.Add(nested.Routine);
                 continue;
@@ -112,17 +115,17 @@ public sealed class TaskRunner
         switch (wait)
         {
             case null:
-            case FrameWait:
+            case Wait.FrameWait:
                 t.Kind = WaitKind.Frame; break;
-            case SecondsWait s:
+            case Wait.SecondsWait s:
                 t.Kind = WaitKind.Seconds;
                 t.ResumeAt = _host.Clock.Time + s.Duration;
                 break;
-            case PhysicsStepWait: t.Kind = WaitKind.PhysicsStep; break;
-            case EndOfFrameWait: t.Kind = WaitKind.EndOfFrame; break;
-            case UntilWait: t.Kind = WaitKind.Until; break;
-            case HandleWait: t.Kind = WaitKind.Handle; break;
-            case PendingWait: t.Kind = WaitKind.Pending; break;
+            case Wait.PhysicsStepWait: t.Kind = WaitKind.PhysicsStep; break;
+            case Wait.EndOfFrameWait: t.Kind = WaitKind.EndOfFrame; break;
+            case Wait.UntilWait: t.Kind = WaitKind.Until; break;
+            case Wait.HandleWait: t.Kind = WaitKind.Handle; break;
+            case Wait.PendingWait: t.Kind = WaitKind.Pending; break;
             default: throw new InvalidOperationException($"Unknown wait {wait.GetType().Name}");
         }
     }
@@ -144,9 +147,9 @@ public sealed class TaskRunner
                 {
                     WaitKind.Frame => true,
                     WaitKind.Seconds => time + TimeEpsilon >= t.ResumeAt,
-                    WaitKind.Until => ((UntilWait)t.Current!).Done(),
-                    WaitKind.Handle => !((HandleWait)t.Current!).Handle.IsRunning,
-                    WaitKind.Pending => ((PendingWait)t.Current!).Pending.IsCompleted,
+                    WaitKind.Until => ((Wait.UntilWait)t.Current!).Done(),
+                    WaitKind.Handle => !((Wait.HandleWait)t.Current!).Handle.IsRunning,
+                    WaitKind.Pending => ((Wait.PendingWait)t.Current!).Pending.IsCompleted,
                     _ => false,
                 };
             }

@@ -1,4 +1,4 @@
-namespace Vostrel.Host;
+namespace Vostrel.Host.Tasks;
 
 /// <summary>What a timed task waits for before its next step. <c>yield return null</c> waits one frame.</summary>
 public abstract class Wait
@@ -20,39 +20,13 @@ public abstract class Wait
     public static Wait For(TaskHandle running) => new HandleWait(running);
     /// <summary>Resume in the first later frame in which the pending operation has completed.</summary>
     public static Wait For(Task pending) => new PendingWait(pending);
+
+    internal sealed class FrameWait : Wait { }
+    internal sealed class PhysicsStepWait : Wait { }
+    internal sealed class EndOfFrameWait : Wait { }
+    internal sealed class SecondsWait(float seconds) : Wait { public readonly float Duration = seconds; }
+    internal sealed class UntilWait(Func<bool> done) : Wait { public readonly Func<bool> Done = done; }
+    internal sealed class NestedWait(IEnumerator<Wait?> routine) : Wait { public readonly IEnumerator<Wait?> Routine = routine; }
+    internal sealed class HandleWait(TaskHandle handle) : Wait { public readonly TaskHandle Handle = handle; }
+    internal sealed class PendingWait(Task pending) : Wait { public readonly Task Pending = pending; }
 }
-
-internal sealed class FrameWait : Wait { }
-internal sealed class PhysicsStepWait : Wait { }
-internal sealed class EndOfFrameWait : Wait { }
-internal sealed class SecondsWait(float seconds) : Wait { public readonly float Duration = seconds; }
-internal sealed class UntilWait(Func<bool> done) : Wait { public readonly Func<bool> Done = done; }
-internal sealed class NestedWait(IEnumerator<Wait?> routine) : Wait { public readonly IEnumerator<Wait?> Routine = routine; }
-internal sealed class HandleWait(TaskHandle handle) : Wait { public readonly TaskHandle Handle = handle; }
-internal sealed class PendingWait(Task pending) : Wait { public readonly Task Pending = pending; }
-
-/// <summary>A running timed task; stop it with <see cref="Stop"/>.</summary>
-public sealed class TaskHandle
-{
-    private readonly TaskRunner _runner;
-    internal readonly List<IEnumerator<Wait?>> Stack = new(2);
-    internal WaitKind Kind;
-    internal Wait? Current;
-    internal int RegisteredFrame;
-    internal int RegisteredPhysicsStep;
-    internal float ResumeAt;
-    internal bool Stepping;
-
-    internal TaskHandle(TaskRunner runner, Component host)
-    {
-        _runner = runner;
-        Host = host;
-    }
-
-    public Component Host { get; }
-    public bool IsRunning { get; internal set; } = true;
-
-    public void Stop() => _runner.Stop(this);
-}
-
-internal enum WaitKind { Frame, Seconds, PhysicsStep, EndOfFrame, Until, Handle, Pending }

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Vostrel.Host.Input;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Testing;
 
 /// <summary>A host with no window: a manual clock advanced frame by frame, scripted pointer and keys, seeded random,
 /// recorded audio and a data folder of its own. Whole scenes run in tests exactly as in the window.</summary>

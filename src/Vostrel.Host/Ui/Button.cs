@@ -1,4 +1,7 @@
-namespace Vostrel.Host;
+using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
+
+namespace Vostrel.Host.Ui;
 
 /// <summary>A pressable button: a click (press and release over it without a drag) runs its <see cref="OnClick"/>
 /// listeners when the button is interactable, active and enabled, and every group above it lets interaction

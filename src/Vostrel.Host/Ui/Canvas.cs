@@ -1,14 +1,7 @@
 using System.Numerics;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
-
-public enum CanvasScaleMode
-{
-    /// <summary>Scale so the whole design resolution fits; the other axis gets more room.</summary>
-    Expand,
-    /// <summary>Blend width and height matching by <see cref="Canvas.Match"/> (0 width, 1 height).</summary>
-    MatchWidthOrHeight,
-}
+namespace Vostrel.Host.Ui;
 
 /// <summary>A top-level canvas: it sizes itself to the camera viewport in design units and scales to pixels.
 /// Its horizontal local scale is the canvas scale the game divides distances by.</summary>
@@ -46,14 +39,5 @@ public sealed class Canvas : Component
         t.SizeDelta = px.Size / scale;
         t.LocalScale = new Vector3(scale, scale, 1);
         t.LocalEulerAngles = Vector3.Zero;
-    }
-}
-
-internal static class Layout
-{
-    public static void Run(GameHost host)
-    {
-        var list = host.Canvases;
-        for (int i = 0; i < list.Count; i++) list[i].Fit();
     }
 }

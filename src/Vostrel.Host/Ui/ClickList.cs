@@ -1,4 +1,4 @@
-namespace Vostrel.Host;
+namespace Vostrel.Host.Ui;
 
 /// <summary>The listeners of a button's click. <see cref="Invoke"/> may be called by game code without any pointer
 /// event (the back key presses a popup's close button this way). Listeners added or removed during a call take

@@ -1,9 +1,8 @@
 using System.Numerics;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
-
-public enum ImageType { Simple, Filled }
-public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
+namespace Vostrel.Host.Ui;
 
 /// <summary>A sprite (or a plain rectangle without one) tinted by its colour, optionally filled partly.</summary>
 public sealed class Image : Graphic

@@ -1,7 +1,12 @@
 using System.Numerics;
 using System.Text;
+using Vostrel.Host.Input;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Content;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Ui;
 
 /// <summary>A text entry box. A click starts editing: typed characters go in at the caret, Backspace, Delete, the
 /// arrows, Home and End edit and move, Enter ends the edit (or adds a line when <see cref="MultiLine"/>), Escape

@@ -1,9 +1,7 @@
 using System.Globalization;
+using Vostrel.Host.Rendering;
 
-namespace Vostrel.Host;
-
-/// <summary>A run of text with one colour, size and weight.</summary>
-public readonly record struct TextRun(string Text, Color Color, float Size, FontStyle Font);
+namespace Vostrel.Host.Ui;
 
 /// <summary>Parses the colour, size and bold tags: &lt;color=#RGB|#RRGGBB|#RRGGBBAA&gt;, &lt;size=N&gt;, &lt;b&gt;, with their
 /// closing tags. Tags nest; a tag that does not parse is shown as it stands; an unclosed tag lasts to the end.</summary>

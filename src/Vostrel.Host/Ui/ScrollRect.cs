@@ -1,8 +1,8 @@
 using System.Numerics;
+using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
-
-public enum ScrollMovement { Unrestricted, Elastic, Clamped }
+namespace Vostrel.Host.Ui;
 
 /// <summary>A scroll view: the <see cref="Content"/> moves inside the <see cref="Viewport"/> (which carries the Mask)
 /// by dragging, with inertia after release and elastic edges, and by the mouse wheel. <see cref="NormalizedPosition"/>

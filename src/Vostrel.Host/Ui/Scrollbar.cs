@@ -1,8 +1,8 @@
 using System.Numerics;
+using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
-
-public enum ScrollbarDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
+namespace Vostrel.Host.Ui;
 
 /// <summary>A bar with a draggable handle: <see cref="Value"/> 0..1 places the handle along the bar, <see cref="Size"/>
 /// 0..1 is the handle's share of the bar. The handle's anchors are written along the bar's axis inside the handle's

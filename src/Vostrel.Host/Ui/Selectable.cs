@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vostrel.Host.Input;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
-
-public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
+namespace Vostrel.Host.Ui;
 
 /// <summary>Base of the pressable widgets: an interactable switch, a target graphic tinted by state (normal,
 /// highlighted while the pointer is over, pressed, disabled) with a short colour fade, and an optional pressed scale.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
+namespace Vostrel.Host.Ui;
 
 /// <summary>A picture made of drawing commands: it draws itself into a rect with a tint.</summary>
 public sealed class Sprite

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
 
-namespace Vostrel.Host;
-
-public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+namespace Vostrel.Host.Ui;
 
 /// <summary>Text in the object's rect: alignment, wrapping, best fit and rich-text tags. The laid-out lines are
 /// cached until the text, size or rect changes, so a still label costs no allocation per frame.</summary>
@@ -205,7 +205,7 @@ public sealed class Text : Graphic
 
     private List<TextRun> ParseRuns(float size, float scale)
     {
-        var runs = Vostrel.Host.RichText.Parse(_value, Color, size, Font, RichText);
+        var runs = Vostrel.Host.Ui.RichText.Parse(_value, Color, size, Font, RichText);
         if (scale != 1)
             for (int i = 0; i < runs.Count; i++)
                 if (runs[i].Size != size) runs[i] = runs[i] with { Size = runs[i].Size * scale };

@@ -1,4 +1,6 @@
-namespace Vostrel.Host;
+using Vostrel.Host.Input;
+
+namespace Vostrel.Host.Ui;
 
 /// <summary>An on/off switch: a click flips <see cref="IsOn"/>; its <see cref="Graphic"/> shows only while on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

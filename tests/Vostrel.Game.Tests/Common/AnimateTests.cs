@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vostrel.Game.Common;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Common;
 

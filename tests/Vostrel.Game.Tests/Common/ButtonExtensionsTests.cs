@@ -1,5 +1,6 @@
 using Vostrel.Game.Common;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Common;
 

@@ -2,10 +2,14 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
-using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Chapters;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Scenes;
-using Vostrel.Host;
+using Vostrel.Host.Audio;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
 
 namespace Vostrel.Game.Tests.Common;
 

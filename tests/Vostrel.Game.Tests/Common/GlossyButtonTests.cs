@@ -3,7 +3,11 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
-using Vostrel.Host;
+using Vostrel.Host.Animation;
+using Vostrel.Host.Audio;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Common;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Vostrel.Game.Common;
-using Vostrel.Host;
+using Vostrel.Host.Content;
+using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Common;
 

@@ -1,8 +1,9 @@
-using Vostrel.Game.Common;
 using Vostrel.Game.Common.Audio;
+using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Scenes;
-using Vostrel.Host;
+using Vostrel.Host.Audio;
+using Vostrel.Host.Testing;
 
 namespace Vostrel.Game.Tests.Common;
 

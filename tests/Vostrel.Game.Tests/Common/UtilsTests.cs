@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrel.Game.Common;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Common;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
-using Vostrel.Host;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Common;
 

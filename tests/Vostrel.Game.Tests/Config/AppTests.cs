@@ -46,7 +46,7 @@ public sealed class AppTests : IDisposable
 
         Assert.False(_ctx.Log.Contains("debug line"));
         Assert.True(_ctx.Log.Contains("error line"));
-        var entry = Assert.Single(_ctx.Log.Entries, e => e.Severity == Vostrel.Host.LogSeverity.Exception);
+        var entry = Assert.Single(_ctx.Log.Entries, e => e.Severity == Vostrel.Host.Platform.LogSeverity.Exception);
         Assert.Contains("broken", entry.Message);
     }
 }

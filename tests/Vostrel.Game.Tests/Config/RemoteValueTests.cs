@@ -1,6 +1,6 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Tests.Config;
 

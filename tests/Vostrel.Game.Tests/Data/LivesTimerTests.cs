@@ -25,7 +25,7 @@ public sealed class LivesTimerTests : IDisposable
         _ctx.Files.Put(LocalSaveFile.FileName, GameDataSerializer.Serialize(data));
     }
 
-    private int StopLines => _ctx.Log.Messages(Vostrel.Host.LogSeverity.Debug).Count(m => m == "Lives are full.. stopping timer...");
+    private int StopLines => _ctx.Log.Messages(Vostrel.Host.Platform.LogSeverity.Debug).Count(m => m == "Lives are full.. stopping timer...");
 
     [Fact]
     public void Whole_periods_passed_are_added_and_the_remainder_carries_over()

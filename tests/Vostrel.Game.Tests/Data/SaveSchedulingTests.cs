@@ -36,7 +36,7 @@ public sealed class SaveSchedulingTests : IDisposable
         _data.AlterAmountOfCoins(1);
         _ctx.Advance(10.1f);
         Assert.Equal(2, Writes);
-        Assert.Equal(2, _ctx.Log.Messages(Vostrel.Host.LogSeverity.Debug).Count(m => m == "DataManager.MarkDirty: Saving after 10 seconds..."));
+        Assert.Equal(2, _ctx.Log.Messages(Vostrel.Host.Platform.LogSeverity.Debug).Count(m => m == "DataManager.MarkDirty: Saving after 10 seconds..."));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class SaveSchedulingTests : IDisposable
 
         Assert.Equal(saved, _ctx.Files.Text(LocalSaveFile.FileName));
         Assert.Equal(backup, _ctx.Files.Text(LocalSaveFile.BackupFileName));
-        Assert.Contains(_ctx.Log.Entries, e => e.Severity == Vostrel.Host.LogSeverity.Exception);
+        Assert.Contains(_ctx.Log.Entries, e => e.Severity == Vostrel.Host.Platform.LogSeverity.Exception);
 
         Directory.Delete(_ctx.Files.PathOf(LocalSaveFile.FileName + ".tmp"));
         _data.FlushPendingSaves();

@@ -1,7 +1,7 @@
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Levels.Chapters;
 using Vostrel.Game.Levels.Factories;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Tests.Levels;
 

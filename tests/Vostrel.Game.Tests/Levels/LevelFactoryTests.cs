@@ -1,11 +1,11 @@
-using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Definitions;
 using Vostrel.Game.Levels.Factories;
 using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Tests.Levels;
 

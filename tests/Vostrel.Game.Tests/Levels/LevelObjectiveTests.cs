@@ -1,9 +1,9 @@
 using Vostrel.Game.Advertisements;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Levels;
-using Vostrel.Game.Shapes;
-using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes;
 using Vostrel.Game.Tests.Scenes.LevelScene;
 
 namespace Vostrel.Game.Tests.Levels;
@@ -111,7 +111,7 @@ public class LevelObjectiveTests
     private static LevelObjective Attached(BaseLevel level)
     {
         var objective = new LevelObjective(level);
-        var sceneObject = Vostrel.Host.GameHost.Current.Scene.Create("LevelScene");
+        var sceneObject = Vostrel.Host.Runtime.GameHost.Current.Scene.Create("LevelScene");
         objective.SetLevelScene(sceneObject.AddComponent<LevelScene>());
         return objective;
     }

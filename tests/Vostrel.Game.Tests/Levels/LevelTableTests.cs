@@ -1,7 +1,7 @@
-using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Factories;
-using Vostrel.Game.Shapes;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes;
 
 namespace Vostrel.Game.Tests.Levels;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Vostrel.Game.Common;
-using Vostrel.Game.Config;
-using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Common;
 using Vostrel.Game.Tests.Scenes.LevelScene;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Testing;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelFlowNotice = Vostrel.Game.Scenes.LevelScene.LevelFlowNotice;
 using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;

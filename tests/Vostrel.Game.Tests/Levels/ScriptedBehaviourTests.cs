@@ -1,10 +1,9 @@
 using Vostrel.Game.Common;
-using Vostrel.Game.Levels;
-using Vostrel.Game.Levels.Definitions;
 using Vostrel.Game.Levels.Factories;
 using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Tests.Levels;
 

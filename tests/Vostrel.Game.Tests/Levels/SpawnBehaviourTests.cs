@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Tests.Levels;
 

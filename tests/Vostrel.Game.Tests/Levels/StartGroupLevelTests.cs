@@ -1,5 +1,5 @@
-using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Factories;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Tests.Shapes;
 

@@ -1,11 +1,10 @@
 using Vostrel.Game.Common;
-using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Levels.Tips.EnforcePowerup;
-using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Powerups;
+using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
-using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Powerups;
 

@@ -2,9 +2,9 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels.Tips.EnforcePowerup;
 using Vostrel.Game.Powerups;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Tests.Powerups;
 

@@ -6,7 +6,8 @@ using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Tests.Shapes;
-using Vostrel.Host;
+using Vostrel.Host.Input;
+using Vostrel.Host.Testing;
 
 namespace Vostrel.Game.Tests.Powerups;
 

@@ -3,7 +3,8 @@ using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Powerups;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Tests.Scenes.LevelScene;
-using Vostrel.Host;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Tests.Powerups;
 

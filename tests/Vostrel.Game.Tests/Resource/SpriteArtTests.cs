@@ -1,7 +1,9 @@
 using System.Numerics;
-using Vostrel.Game.Resource;
 using Vostrel.Game.Resource.Sprites;
-using Vostrel.Host;
+using Vostrel.Game.Resource;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Resource;
 

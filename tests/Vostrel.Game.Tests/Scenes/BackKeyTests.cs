@@ -1,7 +1,7 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Common;
-using Vostrel.Host;
+using Vostrel.Host.Input;
 
 namespace Vostrel.Game.Tests.Scenes;
 

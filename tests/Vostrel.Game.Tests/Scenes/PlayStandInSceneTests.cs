@@ -3,7 +3,9 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Common;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Scenes;
 

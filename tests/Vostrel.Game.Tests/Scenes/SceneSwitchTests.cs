@@ -2,7 +2,10 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Common;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Scenes;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Common;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Tests.Scenes;
 

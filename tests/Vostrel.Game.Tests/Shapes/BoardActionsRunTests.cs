@@ -1,7 +1,7 @@
 using Vostrel.Game.Events;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Tests.Shapes;
 

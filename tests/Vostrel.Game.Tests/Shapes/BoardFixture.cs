@@ -1,10 +1,11 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes.Visuals;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Testing;
 
 namespace Vostrel.Game.Tests.Shapes;
 

@@ -1,8 +1,9 @@
 using Vostrel.Game.Common;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Actions.SpreadFire;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Runtime;
 
 namespace Vostrel.Game.Tests.Shapes;
 

@@ -1,6 +1,6 @@
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Actions;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes;
 
 namespace Vostrel.Game.Tests.Shapes;
 
@@ -94,7 +94,7 @@ public class GravityActionTests
         Assert.IsType<AnchorShapeState>(board.StateAt(2, 2));
     }
 
-    private static void Animate(BoardFixture board, IEnumerator<Vostrel.Host.Wait?> task) => Vostrel.Game.Common.Animate.StartTimedTask(task);
+    private static void Animate(BoardFixture board, IEnumerator<Vostrel.Host.Tasks.Wait?> task) => Vostrel.Game.Common.Animate.StartTimedTask(task);
 
     [Theory]
     [InlineData(true, 2, 3, 2, 7)]   // four rows down: 4 × 0.15 + 0.3 s

@@ -74,7 +74,7 @@ public class HexBoardTests
         Assert.Equal(6, byCount[5]);
         Assert.Equal(12, byCount[4]);
         Assert.Equal(12, byCount[3]);
-        Assert.DoesNotContain(board.Context.Log.Entries, e => e.Severity == Vostrel.Host.LogSeverity.Error);
+        Assert.DoesNotContain(board.Context.Log.Entries, e => e.Severity == Vostrel.Host.Platform.LogSeverity.Error);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class HexBoardTests
         Assert.Null(board.At(3, 4).Owner.Find("CellCoordinates"));
         Vostrel.Game.Config.App.UseConfiguration(new CellLabelConfiguration());
         board.Scene.FillGrid();
-        Assert.Equal("Cell( 3,4 )", board.At(3, 4).Owner.Find("CellCoordinates")!.GetComponent<Vostrel.Host.Text>()!.Value);
+        Assert.Equal("Cell( 3,4 )", board.At(3, 4).Owner.Find("CellCoordinates")!.GetComponent<Vostrel.Host.Ui.Text>()!.Value);
     }
 
     private sealed class CellLabelConfiguration : VerboseProductionConfiguration

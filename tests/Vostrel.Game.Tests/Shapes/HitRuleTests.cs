@@ -1,7 +1,7 @@
 using Vostrel.Game.Common;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes.Visuals;
+using Vostrel.Game.Shapes;
 
 namespace Vostrel.Game.Tests.Shapes;
 
@@ -39,8 +39,8 @@ public class HitRuleTests
     {
         using var board = new BoardFixture(_ =>
         {
-            Vostrel.Host.GameHost.Current.Resources.Register(look, () => null);
-            Vostrel.Host.GameHost.Current.Resources.Register(effect, () => null);
+            Vostrel.Host.Runtime.GameHost.Current.Resources.Register(look, () => null);
+            Vostrel.Host.Runtime.GameHost.Current.Resources.Register(effect, () => null);
         });
         Install(board.At(3, 3), type);
         board.Objective.IncreaseSpecialTileCount(board.StateAt(3, 3), 1);
@@ -49,7 +49,7 @@ public class HitRuleTests
         board.Settle(1);
         Assert.True(board.StateAt(3, 3).IsEmpty);
         Assert.Equal(0, board.Objective.SpecialTileCount[type]);
-        Assert.Empty(board.Context.Log.Messages(Vostrel.Host.LogSeverity.Exception));
+        Assert.Empty(board.Context.Log.Messages(Vostrel.Host.Platform.LogSeverity.Exception));
         Assert.DoesNotContain(board.Scene.Field.DummiesContainer.Children, c => c.IsAlive && c.Name.StartsWith("Dummy-", StringComparison.Ordinal));
     }
 
@@ -101,9 +101,9 @@ public class HitRuleTests
         using var board = new BoardFixture(level => level.AddShape<SlimeShapeState>(5, 5).SetSlimeCount(20));
         var slime = (SlimeShapeState)board.StateAt(5, 5);
         var count = slime.Tile!.GetComponent<ChildAccessor>()!.FirstChild!;
-        Assert.Equal("20", count.GetComponent<Vostrel.Host.Text>()!.Value);
+        Assert.Equal("20", count.GetComponent<Vostrel.Host.Ui.Text>()!.Value);
         slime.Pop(board.Scene, 7);
-        Assert.Equal("13", count.GetComponent<Vostrel.Host.Text>()!.Value);
+        Assert.Equal("13", count.GetComponent<Vostrel.Host.Ui.Text>()!.Value);
         slime.Pop(board.Scene, 0);
         Assert.Equal(13, slime.GetSlimeCount());
         Assert.Equal(1, board.Objective.SpecialTileCount[ShapeStateType.Slime]);

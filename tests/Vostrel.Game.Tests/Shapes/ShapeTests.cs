@@ -1,10 +1,12 @@
-using Vostrel.Game.Common;
 using System.Numerics;
+using Vostrel.Game.Common;
 using Vostrel.Game.Events;
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Shapes;
 

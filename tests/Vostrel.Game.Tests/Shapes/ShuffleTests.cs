@@ -1,9 +1,9 @@
 using Vostrel.Game.Events;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Actions;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Platform;
 using static Vostrel.Game.Shapes.Actions.ShuffleAction;
 
 namespace Vostrel.Game.Tests.Shapes;

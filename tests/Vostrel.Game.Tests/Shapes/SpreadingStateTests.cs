@@ -1,7 +1,7 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Events;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes;
 
 namespace Vostrel.Game.Tests.Shapes;
 
@@ -120,7 +120,7 @@ public class SpreadingStateTests
         Assert.IsType<NormalShapeState>(board.StateAt(4, 3));
         Vostrel.Game.Scenes.LevelScene.LevelScene.PopQueueCount = 0;
         board.Settle(3);
-        Assert.Empty(board.Context.Log.Messages(Vostrel.Host.LogSeverity.Exception));
+        Assert.Empty(board.Context.Log.Messages(Vostrel.Host.Platform.LogSeverity.Exception));
         Assert.False(copy.IsAlive);
     }
 

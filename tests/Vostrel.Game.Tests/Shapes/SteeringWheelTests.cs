@@ -1,8 +1,8 @@
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Actions;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes.Visuals;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Tests.Shapes;
 

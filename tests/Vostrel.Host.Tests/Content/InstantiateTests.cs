@@ -1,4 +1,9 @@
 using System.Numerics;
+using Vostrel.Host.Content;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Host.Tests.Content;
 

@@ -1,3 +1,9 @@
+using Vostrel.Host.Audio;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
+
 namespace Vostrel.Host.Tests.Content;
 
 public class ResourceStoreTests

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vostrel.Host.Input;
 using Vostrel.Host.Raylib;
 
 namespace Vostrel.Host.Tests.Desktop;

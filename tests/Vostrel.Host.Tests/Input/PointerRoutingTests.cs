@@ -1,4 +1,8 @@
 using System.Numerics;
+using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Host.Tests.Input;
 

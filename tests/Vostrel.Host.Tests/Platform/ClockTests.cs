@@ -1,3 +1,5 @@
+using Vostrel.Host.Testing;
+
 namespace Vostrel.Host.Tests.Platform;
 
 public class ClockTests

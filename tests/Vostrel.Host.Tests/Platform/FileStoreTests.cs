@@ -1,4 +1,5 @@
 using System.Text;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Host.Tests.Platform;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Host.Tests.Rendering;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Host.Tests.Rendering;
 

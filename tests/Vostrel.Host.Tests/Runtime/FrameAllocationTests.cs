@@ -1,4 +1,9 @@
 using Vostrel.Bench;
+using Vostrel.Host.Input;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Host.Tests.Runtime;
 

@@ -1,4 +1,10 @@
 using System.Numerics;
+using Vostrel.Host.Content;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Host.Tests.Scene;
 

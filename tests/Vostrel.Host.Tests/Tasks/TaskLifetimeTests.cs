@@ -1,3 +1,7 @@
+using Vostrel.Host.Platform;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Testing;
+
 namespace Vostrel.Host.Tests.Tasks;
 
 public class TaskLifetimeTests

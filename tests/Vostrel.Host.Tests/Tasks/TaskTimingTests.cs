@@ -1,3 +1,10 @@
+using Vostrel.Host.Input;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
+
 namespace Vostrel.Host.Tests.Tasks;
 
 public class TaskTimingTests

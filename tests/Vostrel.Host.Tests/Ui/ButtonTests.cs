@@ -1,4 +1,9 @@
 using System.Numerics;
+using Vostrel.Host.Content;
+using Vostrel.Host.Platform;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Host.Tests.Ui;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vostrel.Host.Animation;
+using Vostrel.Host.Testing;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Host.Tests.Ui;
 

@@ -1,4 +1,4 @@
-using Vostrel.Host;
+using Vostrel.Host.Audio;
 
 namespace Vostrel.Game.Common.Audio;
 

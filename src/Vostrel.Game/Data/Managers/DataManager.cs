@@ -1,7 +1,7 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Game;
-using Vostrel.Host;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Data.Managers;
 

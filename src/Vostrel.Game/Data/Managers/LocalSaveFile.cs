@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Game;
-using Vostrel.Host;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Data.Managers;
 

@@ -4,7 +4,10 @@ using Vostrel.Game.Powerups;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Levels.Tips;
 

@@ -1,4 +1,4 @@
-using Vostrel.Host;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Game.Levels.Tips;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Host;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Levels.Tips;
 

@@ -2,7 +2,11 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 using ButtonColor = Vostrel.Game.Common.ButtonConfiguration.ButtonColor;
 
 namespace Vostrel.Game.Levels.Tips;

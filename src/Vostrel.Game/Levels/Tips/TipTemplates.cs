@@ -1,7 +1,10 @@
 using System.Numerics;
-using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Scenes.LevelScene.Visuals;
-using Vostrel.Host;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Host.Content;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Levels.Tips;
 

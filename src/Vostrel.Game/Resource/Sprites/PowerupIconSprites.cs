@@ -1,5 +1,7 @@
 using System.Numerics;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 using static Vostrel.Game.Resource.Sprites.ArtKit;
 
 namespace Vostrel.Game.Resource.Sprites;

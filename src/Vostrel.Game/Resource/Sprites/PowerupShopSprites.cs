@@ -1,5 +1,6 @@
 using System.Numerics;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Ui;
 using static Vostrel.Game.Resource.Sprites.ArtKit;
 
 namespace Vostrel.Game.Resource.Sprites;

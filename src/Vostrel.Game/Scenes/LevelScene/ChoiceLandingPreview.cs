@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes.LevelScene.Visuals;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes.LevelScene.Visuals;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 using ButtonColor = Vostrel.Game.Common.ButtonConfiguration.ButtonColor;
 
 namespace Vostrel.Game.Scenes.LevelScene;

@@ -2,9 +2,11 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vostrel.Game.Shapes;
-using Vostrel.Host;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

@@ -1,7 +1,11 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels.Tips.EnforcePowerup;
 using Vostrel.Game.Powerups;
-using Vostrel.Host;
+using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
-using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes;
-using Vostrel.Host;
+using Vostrel.Host.Animation;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

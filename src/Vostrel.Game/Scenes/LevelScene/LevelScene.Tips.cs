@@ -1,6 +1,6 @@
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Powerups;
-using Vostrel.Host;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

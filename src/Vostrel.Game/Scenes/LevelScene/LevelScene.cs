@@ -1,9 +1,8 @@
-using Vostrel.Game.Common;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Actions;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Vostrel.Game.Resource.Sprites;
 using Vostrel.Game.Scenes.LevelScene.Visuals;
-using Vostrel.Host;
+using Vostrel.Host.Animation;
+using Vostrel.Host.Content;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Powerups;
-using Vostrel.Host;
+using Vostrel.Host.Content;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

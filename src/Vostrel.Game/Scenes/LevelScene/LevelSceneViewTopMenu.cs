@@ -1,7 +1,8 @@
 using System.Globalization;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

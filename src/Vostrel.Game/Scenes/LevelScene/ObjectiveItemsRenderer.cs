@@ -3,10 +3,13 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Factories;
-using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

@@ -1,4 +1,5 @@
-using Vostrel.Host;
+using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 

@@ -1,4 +1,4 @@
-using Vostrel.Host;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Shapes.Actions;
 

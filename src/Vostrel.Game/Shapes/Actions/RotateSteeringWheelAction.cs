@@ -2,7 +2,9 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Host.Content;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Shapes.Actions;
 

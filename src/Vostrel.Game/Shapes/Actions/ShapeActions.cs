@@ -2,7 +2,7 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.Actions.CollateralDamage;
 using Vostrel.Game.Shapes.Actions.SpreadFire;
-using Vostrel.Host;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Shapes.Actions;
 

@@ -1,6 +1,5 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes.Factories;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 

@@ -1,5 +1,4 @@
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes.Factories;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes.Factories;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Host;
+using Vostrel.Game.Shapes.Factories;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 

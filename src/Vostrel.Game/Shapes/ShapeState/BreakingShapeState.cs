@@ -2,10 +2,11 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes.Factories;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.Visuals;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 

@@ -1,5 +1,6 @@
-using Vostrel.Host;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 

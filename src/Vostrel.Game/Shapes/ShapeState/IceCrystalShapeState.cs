@@ -1,9 +1,7 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes.Factories;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Host;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 

@@ -1,9 +1,8 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes.Factories;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.Visuals;
-using Vostrel.Host;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 

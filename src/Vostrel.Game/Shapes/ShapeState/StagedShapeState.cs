@@ -1,7 +1,6 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Game.Shapes.Factories;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 

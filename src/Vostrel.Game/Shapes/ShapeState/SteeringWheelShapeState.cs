@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
-using Vostrel.Game.Shapes.Factories;
 using Vostrel.Game.Scenes.LevelScene;
-using Vostrel.Host;
+using Vostrel.Host.Tasks;
+using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 

@@ -1,5 +1,6 @@
-using System.Numerics;
-using Vostrel.Host;
+using Vostrel.Host.Particles;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Shapes.Visuals;
 
@@ -22,7 +23,7 @@ public class ExplosionGraphic : Graphic
 
     protected override void OnStart()
     {
-        if (Bits != null) Owner.GetComponentInChildren<Particles>()?.Emit(16, Bits);
+        if (Bits != null) Owner.GetComponentInChildren<ParticleEmitter>()?.Emit(16, Bits);
     }
 
     public override void Draw(DrawContext ctx)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
 
 namespace Vostrel.Game.Shapes.Visuals;
 

@@ -3,7 +3,10 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes.Actions.CollateralDamage;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Runtime;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Shapes.Visuals;
 

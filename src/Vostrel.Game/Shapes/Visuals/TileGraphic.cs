@@ -1,5 +1,6 @@
 using System.Numerics;
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Shapes.Visuals;
 

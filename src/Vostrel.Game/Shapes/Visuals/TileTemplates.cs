@@ -1,7 +1,12 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Shapes.Actions.CollateralDamage;
-using Vostrel.Host;
+using Vostrel.Host.Animation;
+using Vostrel.Host.Content;
+using Vostrel.Host.Particles;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Shapes.Visuals;
 
@@ -220,7 +225,7 @@ public static class TileTemplates
     {
         var g = Size(root, CellSize * size).AddComponent<ExplosionGraphic>();
         (g.Core, g.Ring, g.Bits, g.Size) = (core, ring, bits, size);
-        Child(root, "Bits", CellSize).AddComponent<Particles>();
+        Child(root, "Bits", CellSize).AddComponent<ParticleEmitter>();
     });
 
     // The bomb pops up with an overshoot, reports that it has settled, then breathes until it is removed.

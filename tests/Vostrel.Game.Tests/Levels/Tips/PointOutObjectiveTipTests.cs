@@ -2,7 +2,9 @@ using System.Numerics;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Tests.Scenes.LevelScene;
-using Vostrel.Host;
+using Vostrel.Host.Input;
+using Vostrel.Host.Ui;
+using Vostrel.Host.Content;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 
 namespace Vostrel.Game.Tests.Levels.Tips;

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Events;
-using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Scenes;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes;
 using Vostrel.Game.Tests.Common;
-using Vostrel.Host;
+using Vostrel.Host.Testing;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;

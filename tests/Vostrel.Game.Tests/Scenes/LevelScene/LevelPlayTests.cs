@@ -1,14 +1,14 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
-using Vostrel.Game.Levels;
-using Vostrel.Game.Scenes;
-using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Levels.Tips.EnforcePowerup;
+using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Powerups;
-using Vostrel.Game.Shapes;
+using Vostrel.Game.Scenes;
 using Vostrel.Game.Shapes.ShapeState;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Ui;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 

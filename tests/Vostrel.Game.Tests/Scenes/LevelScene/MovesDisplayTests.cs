@@ -1,5 +1,7 @@
 using Vostrel.Game.Shapes;
-using Vostrel.Host;
+using Vostrel.Host.Animation;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 

@@ -1,8 +1,9 @@
 using Vostrel.Game.Common;
-using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes.Visuals;
-using Vostrel.Host;
+using Vostrel.Game.Shapes;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 

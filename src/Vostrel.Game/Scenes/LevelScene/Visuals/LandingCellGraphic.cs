@@ -1,4 +1,5 @@
-using Vostrel.Host;
+using Vostrel.Host.Rendering;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Scenes.LevelScene.Visuals;
 

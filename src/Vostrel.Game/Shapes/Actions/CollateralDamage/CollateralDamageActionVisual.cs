@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vostrel.Host;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Game.Shapes.Actions.CollateralDamage;
 

@@ -1,4 +1,5 @@
-using Vostrel.Host;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Shapes.Actions.CollateralDamage;
 

@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Input;
+
+public interface IBeginDragHandler { void OnBeginDrag(PointerEventData data); }

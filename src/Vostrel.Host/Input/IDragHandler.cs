@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Input;
+
+public interface IDragHandler { void OnDrag(PointerEventData data); }

@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Input;
+
+public interface IEndDragHandler { void OnEndDrag(PointerEventData data); }

@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Input;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData data); }

@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Input;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }

@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Input;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData data); }

@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Input;
+
+public interface IScrollHandler { void OnScroll(PointerEventData data); }

@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Particles;
+
+public enum ParticleShape { Circle, Square, Star, Hexagon, HexShard }

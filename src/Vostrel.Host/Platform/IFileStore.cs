@@ -1,0 +1,19 @@
+namespace Vostrel.Host.Platform;
+
+/// <summary>Whole-file text I/O inside the persistent data folder. Names are plain file names.</summary>
+public interface IFileStore
+{
+    string DataFolder { get; }
+    bool Exists(string name);
+    /// <summary>Reads the whole file as UTF-8; throws on I/O errors.</summary>
+    string ReadAllText(string name);
+    long Length(string name);
+    /// <summary>Writes name.tmp, flushes it, then replaces the old file in one step (keeping name.bak).
+    /// On failure the old file stays and the exception propagates.</summary>
+    void WriteAtomic(string name, string text);
+    /// <summary>Copies the file to a new name beside it; never overwrites an existing copy.</summary>
+    void CopyAside(string name, string newName);
+    void Delete(string name);
+    /// <summary>Full path of a plain file name in the data folder; refuses separators and "..".</summary>
+    string PathOf(string name);
+}

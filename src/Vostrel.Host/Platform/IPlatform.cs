@@ -1,0 +1,16 @@
+namespace Vostrel.Host.Platform;
+
+/// <summary>Operating-system bridges the game may ask for.</summary>
+public interface IPlatform
+{
+    /// <summary>The platform the game reports; this build reports Android.</summary>
+    PlatformKind Kind { get; }
+    bool IsEditor { get; }
+    string PersistentDataPath { get; }
+    bool MultiTouchEnabled { get; set; }
+    /// <summary>Opens an absolute http or https address in the browser, without a shell.</summary>
+    bool TryOpenUrl(string url);
+    void MoveAppToBackground();
+    /// <summary>Asks the window to close through the normal quit path.</summary>
+    void RequestQuit();
+}

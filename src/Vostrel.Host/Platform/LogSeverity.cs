@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Platform;
+
+public enum LogSeverity { Debug, Error, Exception }

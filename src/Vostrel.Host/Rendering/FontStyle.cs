@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Rendering;
+
+public enum FontStyle { Regular, Bold }

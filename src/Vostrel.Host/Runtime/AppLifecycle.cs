@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Runtime;
+
+public enum AppLifecycle { Pause, Resume, FocusLost, FocusGained, Quit }

@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Scene;
+
+internal enum ComponentPhase { Update, FixedUpdate, UiPass }

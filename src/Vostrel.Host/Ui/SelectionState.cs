@@ -1,0 +1,3 @@
+namespace Vostrel.Host.Ui;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
