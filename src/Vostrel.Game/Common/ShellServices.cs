@@ -1,19 +1,8 @@
 namespace Vostrel.Game.Common;
 
-/// <summary>The shell's calls into parts of the game that hang off it: the chapter manager, daily quests, ads,
-/// analytics, the store, popups and tutorial cards. Each member does nothing, or reports nothing open, until
-/// the part it stands for overrides it.</summary>
-public class ShellServices
+/// <summary>Until the daily quests, ads, analytics, store, popups and selection screen exist, the shell's calls to them do nothing.</summary>
+public class ShellServices : StandIn<ShellServices>
 {
-    private static ShellServices _current = new();
-
-    /// <summary>The services in use.</summary>
-    public static ShellServices Current
-    {
-        get => _current;
-        set => _current = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
     /// <summary>Creates the chapter manager, which listens to level passed before anyone else.</summary>
     public virtual void CreateChapterManager() => Levels.Chapters.ChapterManager.GetInstance();
 
@@ -58,6 +47,4 @@ public class ShellServices
     public virtual void HandCompletedLevelToSelectionScene(int levelCompleted, int amountOfStarsImproved)
     {
     }
-
-    internal static void ResetForTests() => _current = new ShellServices();
 }

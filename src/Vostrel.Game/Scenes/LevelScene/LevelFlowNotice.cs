@@ -9,8 +9,7 @@ using ButtonColor = Vostrel.Game.Common.ButtonConfiguration.ButtonColor;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 
-/// <summary>A plain notice over the level: a title, a line, optionally the stars earned, and buttons that close it
-/// and lead on. It stands in for the level-flow popups until they are built.</summary>
+/// <summary>Until the level-flow popups exist, a plain notice over the level: title, line, stars earned and buttons that lead on.</summary>
 public sealed class LevelFlowNotice : Component, IButtonGroupContext
 {
     private static readonly List<LevelFlowNotice> OpenList = new();

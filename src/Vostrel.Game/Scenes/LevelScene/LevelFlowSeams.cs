@@ -6,19 +6,9 @@ using ButtonColor = Vostrel.Game.Common.ButtonConfiguration.ButtonColor;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 
-/// <summary>Where level play hands over to the popups of the level flow (pause, lives, rescue offers, level failed,
-/// level passed). Until those popups exist, each opens a plain notice with the result and a way on, so a level can
-/// be played to its end; the popups replace this with a subclass of their own.</summary>
-public class LevelFlowSeams
+/// <summary>Until the pause, lives, rescue, level-failed and level-passed popups exist, each opens a plain notice with a way on.</summary>
+public class LevelFlowSeams : StandIn<LevelFlowSeams>
 {
-    private static LevelFlowSeams _current = new();
-
-    public static LevelFlowSeams Current
-    {
-        get => _current;
-        set => _current = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
     /// <summary>Whether a rewarded video can be shown now; none can until the ads exist.</summary>
     public virtual bool RewardedVideoIsReady() => false;
 
@@ -85,6 +75,4 @@ public class LevelFlowSeams
             stars, onward,
             ("REPLAY", ButtonColor.Blue, () => GameManager.LoadLevelScene(level, SceneAnimation.Fade)));
     }
-
-    internal static void ResetForTests() => _current = new LevelFlowSeams();
 }
