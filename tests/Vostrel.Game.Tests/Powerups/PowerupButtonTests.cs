@@ -68,15 +68,12 @@ public class PowerupButtonTests
     public void Presses_that_cannot_arm_only_log_or_open_the_shop_or_locked_popup()
     {
         using var f = new PowerupFixture(levelReached: 22, stock: 0);
-        PowerupType? shop = null;
-        IPowerup? locked = null;
-        PowerupPopupSeams.OpenPowerupShop = t => shop = t;
-        PowerupPopupSeams.OpenPowerupLocked = p => locked = p;
+        var popups = new RecordingPopups();
+        PowerupPopupSeams.Current = popups;
 
         f.Button(PowerupType.Shuffle).OnButtonPressed();
         f.Button(PowerupType.Dynamite).OnButtonPressed();
-        Assert.Equal(PowerupType.Shuffle, shop);
-        Assert.Equal(PowerupType.Dynamite, locked!.Type);
+        Assert.Equal(new[] { "shop Shuffle", "locked Dynamite" }, popups.Opened);
         Assert.False(f.Scene.IsInPowerupUseMode());
 
         f.Data.IncreasePowerupAmount(PowerupType.Shuffle, 1);
@@ -230,6 +227,13 @@ public class PowerupButtonTests
         f.RunUntilUseEnds();
         Assert.Equal(new[] { "armed AimedShot", "used AimedShot, nothing forced" }, tip.Heard);
         Assert.Equal(ShapeColor.Empty, f.ColorAt(1, 4));
+    }
+
+    private sealed class RecordingPopups : PowerupPopupSeams
+    {
+        public List<string> Opened { get; } = new();
+        public override void OpenPowerupShop(PowerupType type) => Opened.Add("shop " + type);
+        public override void OpenPowerupLocked(IPowerup powerup) => Opened.Add("locked " + powerup.Type);
     }
 
     private sealed class HookTip(LevelScene scene) : BaseTip
