@@ -21,6 +21,7 @@ internal static class ClassWideState
         BaseScene.ResetForTests();
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
+        CoinShopOpener.ResetForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
         Tip.ResetForTests();

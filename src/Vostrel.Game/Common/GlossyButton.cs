@@ -31,9 +31,6 @@ public sealed class GlossyButton : Component
     private ButtonConfiguration? _config;
     private IButtonGroupContext? _context;
 
-    /// <summary>Opens the coin shop; the popups set it. Without it, a button with too few coins only logs an error.</summary>
-    public static Action<CoinShopRequest>? CoinShopOpener { get; set; }
-
     // Parts of the template.
     public SceneObject? Inner { get; set; }
     public Text? Text { get; set; }
@@ -154,8 +151,7 @@ public sealed class GlossyButton : Component
             if (locks) _context.AllowAnotherButtonPress();
             bool replaceParent = _config.SwitchTabOnInsufficientCoinsPopup && _config.ParentPopup is not null;
             var request = new CoinShopRequest(replaceParent ? _config.ParentPopup : null, ShowTabs: replaceParent, Animate: !replaceParent, _config.CoinShopOpenedFromContext);
-            if (CoinShopOpener is { } open) open(request);
-            else Utils.LogError("[GlossyButton] Not enough coins, but no coin shop can be opened.");
+            CoinShopOpener.Current.Open(request);
             return;
         }
         _config.ClickAction!();

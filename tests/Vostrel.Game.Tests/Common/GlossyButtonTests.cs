@@ -15,7 +15,7 @@ public sealed class GlossyButtonTests : IDisposable
 {
     private readonly GameTestContext _ctx = new();
     private readonly SceneObject _canvas;
-    private readonly List<GlossyButton.CoinShopRequest> _shopRequests = new();
+    private readonly RecordingCoinShop _shop = new();
 
     public GlossyButtonTests()
     {
@@ -29,12 +29,12 @@ public sealed class GlossyButtonTests : IDisposable
         _canvas = host.Scene.Create("Canvas");
         _canvas.Transform.SetSize(new Vector2(1080, 1920));
         _canvas.Transform.AnchoredPosition = new Vector2(540, 960);
-        GlossyButton.CoinShopOpener = _shopRequests.Add;
+        CoinShopOpener.Current = _shop;
     }
 
     public void Dispose()
     {
-        GlossyButton.CoinShopOpener = null;
+        CoinShopOpener.ResetForTests();
         ResourceManager.ResetForTests();
         SoundManager.ResetForTests();
         _ctx.Dispose();
@@ -127,7 +127,7 @@ public sealed class GlossyButtonTests : IDisposable
         Assert.True(button.Green!.ActiveSelf);
         TapAt(0);
         Assert.Equal(1, runs);
-        Assert.Empty(_shopRequests);
+        Assert.Empty(_shop.Requests);
         Assert.Equal(50, DataManager.GetInstance().GetCoins());
     }
 
@@ -143,7 +143,7 @@ public sealed class GlossyButtonTests : IDisposable
         TapAt(0);
 
         Assert.Equal(0, runs);
-        Assert.Equal(new GlossyButton.CoinShopRequest(null, ShowTabs: false, Animate: true, 2), Assert.Single(_shopRequests));
+        Assert.Equal(new GlossyButton.CoinShopRequest(null, ShowTabs: false, Animate: true, 2), Assert.Single(_shop.Requests));
         Assert.False(context.ButtonIsPressedInSameContext());
     }
 
@@ -154,7 +154,7 @@ public sealed class GlossyButtonTests : IDisposable
         var popup = new object();
         Place(new ButtonConfiguration { Text = "BUY", CostInCoins = 10, SwitchTabOnInsufficientCoinsPopup = true, ParentPopup = popup });
         TapAt(0);
-        Assert.Equal(new GlossyButton.CoinShopRequest(popup, ShowTabs: true, Animate: false, ButtonConfiguration.CoinShopOpenedFromNone), Assert.Single(_shopRequests));
+        Assert.Equal(new GlossyButton.CoinShopRequest(popup, ShowTabs: true, Animate: false, ButtonConfiguration.CoinShopOpenedFromNone), Assert.Single(_shop.Requests));
     }
 
     [Fact]
@@ -234,6 +234,12 @@ public sealed class GlossyButtonTests : IDisposable
 
         Assert.Equal(1, runs);
         Assert.Empty(_ctx.Log.Messages(LogSeverity.Exception));
+    }
+
+    private sealed class RecordingCoinShop : CoinShopOpener
+    {
+        public List<GlossyButton.CoinShopRequest> Requests { get; } = new();
+        public override void Open(GlossyButton.CoinShopRequest request) => Requests.Add(request);
     }
 
     private sealed class GroupContext : IButtonGroupContext
