@@ -21,8 +21,8 @@ public sealed partial class GameManager
     /// <summary>Set from a switch request until the old scene has been destroyed.</summary>
     public static bool SceneIsChanging { get; private set; }
 
-    public static void LoadHomeScene(SceneAnimation anim) => LoadScene(SceneTypes.Home, anim);
-    public static void LoadSelectionScene(SceneAnimation anim) => LoadScene(SceneTypes.Selection, anim);
+    public static void LoadHomeScene(SceneAnimation anim) => LoadScene(SceneTypes.Current.Home, anim);
+    public static void LoadSelectionScene(SceneAnimation anim) => LoadScene(SceneTypes.Current.Selection, anim);
     public static void LoadLoadingScene(SceneAnimation anim) => LoadScene(typeof(LoadingScene), anim);
     public static void LoadEmptyScene(SceneAnimation anim) => LoadScene(typeof(EmptyScene), anim);
 

@@ -190,7 +190,7 @@ public sealed partial class GameManager : Component
         if (LevelManager.IsAllowedToPlayLevel(levelNumber))
         {
             LevelManager.InitLevel(levelNumber);
-            LoadScene(SceneTypes.Level, anim);
+            LoadScene(SceneTypes.Current.Level, anim);
             return;
         }
         var data = DataManager.GetInstance();

@@ -41,10 +41,6 @@ public static class StartScene
     public static SceneObject Build(GameHost host)
     {
         TemplateCatalog.RegisterAll(host.Resources);
-        SceneTypes.Level = typeof(Scenes.LevelScene.LevelScene);
-        // Until the home and level-selection screens exist, both roles show a card that plays the next level.
-        SceneTypes.Home = typeof(PlayStandInScene);
-        SceneTypes.Selection = typeof(PlayStandInScene);
         var scene = host.Scene;
 
         var application = scene.Create(ApplicationObjectName);

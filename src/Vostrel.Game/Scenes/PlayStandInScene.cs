@@ -8,8 +8,7 @@ using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes;
 
-/// <summary>Stands in for the home and level-selection screens until they are built: the title card with the next
-/// level to play, the lives, and a PLAY button that opens that level through the level gate.</summary>
+/// <summary>Until the home and level-selection screens exist, a title card with the next level, the lives and PLAY.</summary>
 public sealed class PlayStandInScene : BaseScene
 {
     private LoadingSceneView? _view;
@@ -40,6 +39,7 @@ public sealed class PlayStandInScene : BaseScene
     /// <summary>The level the button opens: the level reached, within the levels that exist.</summary>
     public static int NextLevel => Math.Clamp(DataManager.GetInstance().GetLevelReached(), 1, LevelTable.LevelCount);
 
+    /// <summary>Opens the next level through the level gate, or says why not when no life is left.</summary>
     private void Play()
     {
         if (DataManager.GetInstance().GetLives() <= 0)

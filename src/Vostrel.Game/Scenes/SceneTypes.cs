@@ -1,16 +1,18 @@
+using Vostrel.Game.Common;
+
 namespace Vostrel.Game.Scenes;
 
-/// <summary>The scene classes the shell switches to for each role. The home, selection and level scenes put their
-/// own class here when they exist; until then those roles show the loading scene.</summary>
-public static class SceneTypes
+/// <summary>Until the home and level-selection screens exist, the shell switches to the title card for both roles.</summary>
+public class SceneTypes : StandIn<SceneTypes>
 {
-    private static Type _home = typeof(LoadingScene);
-    private static Type _selection = typeof(LoadingScene);
-    private static Type _level = typeof(LoadingScene);
+    private readonly Type _home = typeof(PlayStandInScene);
+    private readonly Type _selection = typeof(PlayStandInScene);
+    private readonly Type _level = typeof(LevelScene.LevelScene);
 
-    public static Type Home { get => _home; set => _home = Checked(value); }
-    public static Type Selection { get => _selection; set => _selection = Checked(value); }
-    public static Type Level { get => _level; set => _level = Checked(value); }
+    // A test sets its own scenes for the roles it drives.
+    public Type Home { get => _home; init => _home = Checked(value); }
+    public Type Selection { get => _selection; init => _selection = Checked(value); }
+    public Type Level { get => _level; init => _level = Checked(value); }
 
     /// <summary>Throws unless the type is a concrete scene.</summary>
     public static Type Checked(Type type)
@@ -19,12 +21,5 @@ public static class SceneTypes
         if (!typeof(BaseScene).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete scene type.", nameof(type));
         return type;
-    }
-
-    internal static void ResetForTests()
-    {
-        _home = typeof(LoadingScene);
-        _selection = typeof(LoadingScene);
-        _level = typeof(LoadingScene);
     }
 }

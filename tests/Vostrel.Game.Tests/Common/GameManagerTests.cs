@@ -141,7 +141,7 @@ public sealed class GameManagerTests : IDisposable
     public void Start_up_ends_on_the_home_scene_which_replaces_the_loading_scene()
     {
         _ctx = new ShellTestContext();
-        SceneTypes.Home = typeof(TestHomeScene);
+        SceneTypes.Current = new SceneTypes { Home = typeof(TestHomeScene) };
         _ctx.Settle();
 
         var scene = Assert.Single(_ctx.Application.GetComponents<BaseScene>());
@@ -186,7 +186,7 @@ public sealed class GameManagerTests : IDisposable
     {
         var services = new BrokenQuestsServices();
         _ctx = new ShellTestContext(services: services);
-        SceneTypes.Home = typeof(TestHomeScene);
+        SceneTypes.Current = new SceneTypes { Home = typeof(TestHomeScene) };
         _ctx.Settle();
 
         Assert.IsType<TestHomeScene>(Assert.Single(_ctx.Application.GetComponents<BaseScene>()));
@@ -256,8 +256,7 @@ public sealed class GameManagerTests : IDisposable
     public void The_level_gate_opens_reached_levels_and_sends_others_to_the_selection_scene(int level, bool allowed)
     {
         var ctx = Start();
-        SceneTypes.Selection = typeof(TestSelectionScene);
-        SceneTypes.Level = typeof(TestLevelScene);
+        SceneTypes.Current = new SceneTypes { Selection = typeof(TestSelectionScene), Level = typeof(TestLevelScene) };
 
         GameManager.LoadLevelScene(level, SceneAnimation.Fade);
 
@@ -275,7 +274,7 @@ public sealed class GameManagerTests : IDisposable
         ConfigurationBuildMode? mode, int? level, ConfigurationBuildMode expectedMode, int expectedReached)
     {
         _ctx = new ShellTestContext(launch: new LaunchOptions { Configuration = mode, Level = level });
-        SceneTypes.Level = typeof(TestLevelScene);
+        SceneTypes.Current = new SceneTypes { Level = typeof(TestLevelScene) };
         _ctx.Settle();
         _ctx.Settle();
 

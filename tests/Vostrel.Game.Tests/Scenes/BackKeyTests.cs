@@ -13,7 +13,7 @@ public sealed class BackKeyTests : IDisposable
     public BackKeyTests()
     {
         _ctx = new ShellTestContext(services: _overlays);
-        SceneTypes.Home = typeof(TestHomeScene);
+        SceneTypes.Current = new SceneTypes { Home = typeof(TestHomeScene) };
         _ctx.Settle();
     }
 

@@ -16,8 +16,7 @@ public sealed class SceneSwitchTests : IDisposable
 
     public SceneSwitchTests()
     {
-        SceneTypes.Home = typeof(TestHomeScene);
-        SceneTypes.Selection = typeof(TestSelectionScene);
+        SceneTypes.Current = new SceneTypes { Home = typeof(TestHomeScene), Selection = typeof(TestSelectionScene) };
         _ctx.Settle();
     }
 

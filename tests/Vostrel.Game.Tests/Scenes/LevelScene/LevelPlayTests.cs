@@ -265,7 +265,7 @@ public class LevelPlayTests
         f.Headless.Advance(2f);
 
         LevelManager.InitLevel(1);
-        GameManager.LoadScene(SceneTypes.Level, SceneAnimation.Immediate);
+        GameManager.LoadScene(SceneTypes.Current.Level, SceneAnimation.Immediate);
         Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Contains("Lives"), 5));
         var refused = (LevelSceneType)GameManager.CurrentScene!;
         Assert.Null(refused.LevelSceneView);
@@ -273,7 +273,7 @@ public class LevelPlayTests
         f.Headless.Advance(2.5f);
         Assert.Equal(typeof(LevelSceneType), GameManager.CurrentSceneType);
         f.Headless.Advance(0.7f);
-        Assert.Equal(SceneTypes.Selection, GameManager.CurrentSceneType);
+        Assert.Equal(SceneTypes.Current.Selection, GameManager.CurrentSceneType);
     }
 
     [Fact]
