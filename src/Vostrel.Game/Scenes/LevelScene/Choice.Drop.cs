@@ -122,6 +122,18 @@ public partial class Choice
             yield break;
         }
         scene.SetAmountOfMovesInUI(objective.AmountOfMoves - 1);
+        var changed = ColorDroppedCells(scene, di);
+        yield return Wait.For(scene.CheckAdjacencies(changed, CheckAdjacenciesTriggerType.DropAccepted));
+        yield return Wait.For(scene.OnDropAcceptedAfterAnimations());
+        objective.FinalizeMove();
+        scene.SetObjectiveState(objective);
+        if (!objective.IsFinished) Spawn(scene);
+        _isAcceptingDrop = false;
+    }
+
+    /// <summary>Gives each target cell the colour of the tile landing on it; a cell counts once.</summary>
+    private static List<Shape> ColorDroppedCells(LevelScene scene, DropInfo di)
+    {
         var changed = new List<Shape>();
         foreach (var (cell, color) in di.AboutToDrop)
         {
@@ -130,11 +142,6 @@ public partial class Choice
             plain.SetColor(color);
             changed.Add(tile);
         }
-        yield return Wait.For(scene.CheckAdjacencies(changed, CheckAdjacenciesTriggerType.DropAccepted));
-        yield return Wait.For(scene.OnDropAcceptedAfterAnimations());
-        objective.FinalizeMove();
-        scene.SetObjectiveState(objective);
-        if (!objective.IsFinished) Spawn(scene);
-        _isAcceptingDrop = false;
+        return changed;
     }
 }
