@@ -100,8 +100,8 @@ public partial class Choice
         else LevelFlowSeams.Current.OpenLevelFailed(scene, LevelFailedReason.OutOfSpace);
     }
 
-    /// <summary>Places the block: it snaps onto its cells, colours them, runs the pop check and the board actions,
-    /// uses the move and offers the next block. Runs on the level scene.</summary>
+    /// <summary>Places the block: it snaps onto its cells, colours them, runs the pop check and the board actions on the
+    /// pop check's record, uses the move and offers the next block. Runs on the level scene.</summary>
     public IEnumerator<Wait?> AcceptDrop(DropInfo di)
     {
         var scene = _levelScene;
@@ -123,8 +123,9 @@ public partial class Choice
         }
         scene.SetAmountOfMovesInUI(objective.AmountOfMoves - 1);
         var changed = ColorDroppedCells(scene, di);
-        yield return Wait.For(scene.CheckAdjacencies(changed, CheckAdjacenciesTriggerType.DropAccepted));
-        yield return Wait.For(scene.OnDropAcceptedAfterAnimations());
+        var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.DropAccepted);
+        yield return Wait.For(scene.CheckAdjacencies(changed, record));
+        yield return Wait.For(scene.OnDropAcceptedAfterAnimations(record));
         objective.FinalizeMove();
         scene.SetObjectiveState(objective);
         if (!objective.IsFinished) Spawn(scene);

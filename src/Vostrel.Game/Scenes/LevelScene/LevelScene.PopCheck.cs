@@ -38,12 +38,15 @@ public partial class LevelScene
         LevelSceneView?.PowerupMenu.OnDropAcceptedBeforeAnimations();
     }
 
-    /// <summary>Pops every group of 5 or more joined to one of the tiles, hits their neighbours that take hits, waits for
-    /// the pops and hands over the record of the move.</summary>
+    /// <summary>The pop check with a new record of the trigger.</summary>
     public IEnumerator<Wait?> CheckAdjacencies(List<Shape> checkAdjacencies, CheckAdjacenciesTriggerType trigger)
+        => CheckAdjacencies(checkAdjacencies, new CurrentMoveEvents(trigger));
+
+    /// <summary>Pops every group of 5 or more joined to one of the tiles, hits their neighbours that take hits, waits for
+    /// the pops and hands over the record, filled with every tile hit, as the current one.</summary>
+    public IEnumerator<Wait?> CheckAdjacencies(List<Shape> checkAdjacencies, CurrentMoveEvents record)
     {
         PopQueueCount = 0;
-        var record = new CurrentMoveEvents(trigger);
         var covered = new List<Shape>();
         foreach (var input in checkAdjacencies)
         {
@@ -84,12 +87,13 @@ public partial class LevelScene
         SetCurrentMoveEvents(record);
     }
 
-    /// <summary>After the drop's pops: the cards' hooks, then the board actions on the move record.</summary>
-    public IEnumerator<Wait?> OnDropAcceptedAfterAnimations()
+    /// <summary>After the drop's pops: the cards' hooks, then the board actions on the record the drop's pop check
+    /// handed over.</summary>
+    public IEnumerator<Wait?> OnDropAcceptedAfterAnimations(CurrentMoveEvents record)
     {
         foreach (var tip in _registeredTips.ToArray()) yield return Wait.For(tip.OnDropAcceptedAfterAnimations());
         if (IsUnloaded) yield break;
-        yield return Wait.For(ExecuteShapeActions());
+        yield return Wait.For(ShapeActions.Execute(this, record));
     }
 
     /// <summary>Makes the record the current one and raises move completed with it.</summary>
