@@ -6,18 +6,17 @@ using Vostrel.Game.Events;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.Actions;
 using Vostrel.Game.Shapes;
-using Vostrel.Host.Scene;
 using Vostrel.Host.Tasks;
-using Vostrel.Host.Ui;
 using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Levels;
 
-/// <summary>The objective's decisions: win or out of moves after each move, score and stars, the win sequence,
-/// the out-of-moves flow and the two rescues.</summary>
+/// <summary>The objective's decisions: win or out of moves after each move, score and stars, the start of the win
+/// sequence, the out-of-moves flow and the two rescues.</summary>
 public partial class LevelObjective
 {
-    private const int BonusPointsPerMove = 1000;
+    /// <summary>What each move left is worth in the win sequence.</summary>
+    public const int BonusPointsPerMove = 1000;
 
     private bool _onSuccessCalled;
     private bool _onFailCalled;
@@ -67,6 +66,13 @@ public partial class LevelObjective
         int[] thresholds = [GetRequiredScoreForOneStar(), GetRequiredScoreForTwoStars(), GetRequiredScoreForThreeStars()];
         for (int n = 1; n <= 3; n++)
             if (before < thresholds[n - 1] && _score >= thresholds[n - 1]) bar.ActivateStar(n);
+    }
+
+    /// <summary>A won attempt has at least one star: a lower score is raised to the one-star score.</summary>
+    public void RaiseScoreToOneStar()
+    {
+        int oneStar = GetRequiredScoreForOneStar();
+        if (_score < oneStar) IncreaseScore(oneStar - _score);
     }
 
     public int GetRequiredScoreForOneStar() => GetRequiredScoreForOneStar(InitialLevelObjective.AmountOfMoves);
@@ -177,85 +183,13 @@ public partial class LevelObjective
         else seams.OpenLevelFailed(_levelScene, LevelFailedReason.OutOfMoves);
     }
 
-    /// <summary>The win sequence: the level-passed text, one bonus pop and 1000 points per move left, at least one
-    /// star, then the level-passed popup.</summary>
+    /// <summary>The win, once until a rescue clears the guard: the moves left are noted, then the win sequence
+    /// spends them on bonus points.</summary>
     private IEnumerator<Wait?> OnSuccess()
     {
         if (_onSuccessCalled) yield break;
         _onSuccessCalled = true;
-        var scene = _levelScene;
-        var seams = LevelFlowSeams.Current;
         MovesLeftOnFinish = AmountOfMoves;
-        seams.CloseAllPopups();
-        Choice.DestroyInstanceIfNotNull();
-        if (scene == null) yield break;
-        var text = scene.IsUnloaded ? null : CreateLevelPassedText(scene);
-        yield return Wait.Seconds(0.2f);
-
-        if (scene.IsUnloaded) yield break;
-        // Without its text (no effects layer) the win still leads on to the level-passed popup.
-        text.SetActiveIfNotNull(true);
-        SoundManager.GetInstance().PlaySuccess2();
-        SoundManager.GetInstance().PlayApplause();
-        yield return Wait.Seconds(0.1f);
-
-        yield return Wait.For(Animate.Run(0.7f, p =>
-        {
-            if (!text.Alive()) return;
-            float e = Mathfx.QuintEaseOut(0, 1, p);
-            text!.Transform.SetLocalScale(e);
-            text.Transform.LocalPosition = new System.Numerics.Vector3(0, 150 * e - 100, 0);
-        }));
-        Animate.StartTimedTask(Animate.Run(2f, p => text.SetLocalScale(1 + 0.05f * Mathfx.Sinerp(0, 1, p))));
-        yield return Wait.Seconds(0.3f);
-        var group = text.Alive() ? text!.GetOrAddComponent<CanvasGroup>() : null;
-        Animate.StartTimedTask(Animate.Run(1.5f, p =>
-        {
-            if (group.Alive()) group!.Alpha = 1 - Mathfx.QuintEaseIn(0, 1, p);
-        }));
-        yield return Wait.Seconds(1f);
-
-        if (!scene.IsUnloaded)
-        {
-            var remaining = RemainingTilesNearestCentreFirst();
-            int next = 0;
-            while (AmountOfMoves > 0)
-            {
-                yield return Wait.Seconds(0.15f);
-                if (scene.IsUnloaded) break;
-                AmountOfMoves--;
-                scene.LevelSceneView?.TopMenu?.ShowMovesNumber(AmountOfMoves);
-                if (next < remaining.Count) Animate.StartTimedTask(remaining[next++].PopAfterLevelComplete(scene, BonusPointsPerMove));
-                IncreaseScore(BonusPointsPerMove);
-            }
-            // A scene left during the bonus earns nothing more; its points would reach the listeners.
-            int oneStar = GetRequiredScoreForOneStar();
-            if (!scene.IsUnloaded && _score < oneStar) IncreaseScore(oneStar - _score);
-        }
-
-        yield return Wait.Seconds(0.5f);
-        text.DeactivateAndDestroyIfNotNull();
-        seams.CloseAllPopups();
-        if (!scene.IsUnloaded) seams.OpenLevelPassed(scene);
-    }
-
-    private static SceneObject? CreateLevelPassedText(LevelScene scene)
-    {
-        var container = scene.Field.Alive() ? scene.Field.EffectsInFrontContainer : null;
-        if (!container.Alive()) return null;
-        var text = Resource.SceneObjectFactory.CreateChild(container!, Resource.GameResources.LevelPassedText);
-        text.SetActive(false);
-        text.Transform.LocalPosition = new System.Numerics.Vector3(0, -100, 0);
-        text.Transform.SetLocalScale(0);
-        return text;
-    }
-
-    private static List<Shape> RemainingTilesNearestCentreFirst()
-    {
-        var tiles = new List<Shape>();
-        for (int col = 0; col < LevelScene.Cols; col++)
-            for (int row = 0; row < LevelScene.Rows; row++)
-                if (LevelScene.Grid[col, row] is { } s && s.GetShapeState() is { IsEmpty: false }) tiles.Add(s);
-        return tiles.OrderBy(s => s.LocalPosition.Length()).ToList();
+        yield return Wait.For(WinSequence.Play(this, _levelScene));
     }
 }

@@ -100,8 +100,8 @@ public partial class Choice
         else LevelFlowSeams.Current.OpenLevelFailed(scene, LevelFailedReason.OutOfSpace);
     }
 
-    /// <summary>Places the block: it snaps onto its cells, colours them, runs the pop check and the board actions,
-    /// uses the move and offers the next block. Runs on the level scene.</summary>
+    /// <summary>Places the block: it snaps onto its cells, colours them, runs the pop check and the board actions on the
+    /// pop check's record, uses the move and offers the next block. Runs on the level scene.</summary>
     public IEnumerator<Wait?> AcceptDrop(DropInfo di)
     {
         var scene = _levelScene;
@@ -122,6 +122,19 @@ public partial class Choice
             yield break;
         }
         scene.SetAmountOfMovesInUI(objective.AmountOfMoves - 1);
+        var changed = ColorDroppedCells(scene, di);
+        var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.DropAccepted);
+        yield return Wait.For(scene.CheckAdjacencies(changed, record));
+        yield return Wait.For(scene.OnDropAcceptedAfterAnimations(record));
+        objective.FinalizeMove();
+        scene.SetObjectiveState(objective);
+        if (!objective.IsFinished) Spawn(scene);
+        _isAcceptingDrop = false;
+    }
+
+    /// <summary>Gives each target cell the colour of the tile landing on it; a cell counts once.</summary>
+    private static List<Shape> ColorDroppedCells(LevelScene scene, DropInfo di)
+    {
         var changed = new List<Shape>();
         foreach (var (cell, color) in di.AboutToDrop)
         {
@@ -130,11 +143,6 @@ public partial class Choice
             plain.SetColor(color);
             changed.Add(tile);
         }
-        yield return Wait.For(scene.CheckAdjacencies(changed, CheckAdjacenciesTriggerType.DropAccepted));
-        yield return Wait.For(scene.OnDropAcceptedAfterAnimations());
-        objective.FinalizeMove();
-        scene.SetObjectiveState(objective);
-        if (!objective.IsFinished) Spawn(scene);
-        _isAcceptingDrop = false;
+        return changed;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
+using Vostrel.Game.Events;
+using Vostrel.Game.Shapes.Actions;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Scene;
@@ -10,11 +12,14 @@ using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 
+/// <summary>From a move's changed tiles to its board actions: the drop's hooks, the pop check, the move record it hands
+/// over and the board actions on that record; then the pops' connectors and the screen shake.</summary>
 public partial class LevelScene
 {
     /// <summary>Tile pops started by pop checks and not yet finished.</summary>
     public static int PopQueueCount;
 
+    private CurrentMoveEvents _currentMoveEvents = new(CheckAdjacenciesTriggerType.None);
     private float? _delayMoveCompletedEvent;
     private bool _screenIsShaking;
     private int _shakeScreenIntensity;
@@ -23,40 +28,25 @@ public partial class LevelScene
     private Vector2 _originalFieldOffsetMax;
     private bool _didDetermineOriginalFieldOffset;
 
-    /// <summary>Every pop finished by a pop check lowers the count, never below 0.</summary>
-    private static void OnPopFinished() => PopQueueCount = Math.Max(0, PopQueueCount - 1);
+    /// <summary>The record of the last pop check, power-up use, level start or board movement.</summary>
+    public CurrentMoveEvents CurrentMoveEvents => _currentMoveEvents;
 
-    /// <summary>Ends once no pop started by a pop check is still running, or once this scene is unloaded: pops of a
-    /// left scene never finish, so the count would stay up until the next scene resets it.</summary>
-    public IEnumerator<Wait?> WaitUntilPopsFinished()
+    /// <summary>Inside an accepted drop, before it snaps: the cards' hooks, then the power-up cooldowns.</summary>
+    public IEnumerator<Wait?> OnDropAcceptedBeforeAnimations()
     {
-        while (PopQueueCount > 0 && !IsUnloaded) yield return null;
+        foreach (var tip in _registeredTips.ToArray()) yield return Wait.For(tip.OnDropAcceptedBeforeAnimations());
+        LevelSceneView?.PowerupMenu.OnDropAcceptedBeforeAnimations();
     }
 
-    /// <summary>Asks the running pop check to wait at least this long after its pops before it hands over its record.</summary>
-    public void DelayMoveCompletedEvent(float delay) => _delayMoveCompletedEvent = Math.Max(_delayMoveCompletedEvent ?? delay, delay);
-
-    /// <summary>The same-colour group joined to a tile, depth first in neighbour order.</summary>
-    public static List<Shape> PopSimilarAdjacentTilesRecursive(Shape s, List<Shape> shapeGroup)
-    {
-        if (shapeGroup.Contains(s)) return shapeGroup;
-        shapeGroup.Add(s);
-        if (s.GetShapeState() is not IColorableShapeState own) return shapeGroup;
-        foreach (var neighbour in s.GetAdjacentShapes().Values)
-        {
-            var state = neighbour.GetShapeState();
-            if (state == null || state.IsEmpty || state is not IColorableShapeState colorable || !state.CanBePartOfPopGroup) continue;
-            if (colorable.GetColor() == own.GetColor()) PopSimilarAdjacentTilesRecursive(neighbour, shapeGroup);
-        }
-        return shapeGroup;
-    }
+    /// <summary>The pop check with a new record of the trigger.</summary>
+    public IEnumerator<Wait?> CheckAdjacencies(List<Shape> checkAdjacencies, CheckAdjacenciesTriggerType trigger)
+        => CheckAdjacencies(checkAdjacencies, new CurrentMoveEvents(trigger));
 
     /// <summary>Pops every group of 5 or more joined to one of the tiles, hits their neighbours that take hits, waits for
-    /// the pops and hands over the record of the move.</summary>
-    public IEnumerator<Wait?> CheckAdjacencies(List<Shape> checkAdjacencies, CheckAdjacenciesTriggerType trigger)
+    /// the pops and hands over the record, filled with every tile hit, as the current one.</summary>
+    public IEnumerator<Wait?> CheckAdjacencies(List<Shape> checkAdjacencies, CurrentMoveEvents record)
     {
         PopQueueCount = 0;
-        var record = new CurrentMoveEvents(trigger);
         var covered = new List<Shape>();
         foreach (var input in checkAdjacencies)
         {
@@ -95,6 +85,56 @@ public partial class LevelScene
         // A record of a left attempt must not reach the listeners (daily quests among them).
         if (IsUnloaded) yield break;
         SetCurrentMoveEvents(record);
+    }
+
+    /// <summary>After the drop's pops: the cards' hooks, then the board actions on the record the drop's pop check
+    /// handed over.</summary>
+    public IEnumerator<Wait?> OnDropAcceptedAfterAnimations(CurrentMoveEvents record)
+    {
+        foreach (var tip in _registeredTips.ToArray()) yield return Wait.For(tip.OnDropAcceptedAfterAnimations());
+        if (IsUnloaded) yield break;
+        yield return Wait.For(ShapeActions.Execute(this, record));
+    }
+
+    /// <summary>Makes the record the current one and raises move completed with it.</summary>
+    public void SetCurrentMoveEvents(CurrentMoveEvents cme)
+    {
+        _currentMoveEvents = cme;
+        GameEvents.InvokeMoveCompleted(cme);
+    }
+
+    /// <summary>Runs the board actions on the current move record.</summary>
+    public IEnumerator<Wait?> ExecuteShapeActions()
+    {
+        yield return Wait.For(ShapeActions.Execute(this, _currentMoveEvents));
+    }
+
+    /// <summary>Every pop finished by a pop check lowers the count, never below 0.</summary>
+    private static void OnPopFinished() => PopQueueCount = Math.Max(0, PopQueueCount - 1);
+
+    /// <summary>Ends once no pop started by a pop check is still running, or once this scene is unloaded: pops of a
+    /// left scene never finish, so the count would stay up until the next scene resets it.</summary>
+    public IEnumerator<Wait?> WaitUntilPopsFinished()
+    {
+        while (PopQueueCount > 0 && !IsUnloaded) yield return null;
+    }
+
+    /// <summary>Asks the running pop check to wait at least this long after its pops before it hands over its record.</summary>
+    public void DelayMoveCompletedEvent(float delay) => _delayMoveCompletedEvent = Math.Max(_delayMoveCompletedEvent ?? delay, delay);
+
+    /// <summary>The same-colour group joined to a tile, depth first in neighbour order.</summary>
+    public static List<Shape> PopSimilarAdjacentTilesRecursive(Shape s, List<Shape> shapeGroup)
+    {
+        if (shapeGroup.Contains(s)) return shapeGroup;
+        shapeGroup.Add(s);
+        if (s.GetShapeState() is not IColorableShapeState own) return shapeGroup;
+        foreach (var neighbour in s.GetAdjacentShapes().Values)
+        {
+            var state = neighbour.GetShapeState();
+            if (state == null || state.IsEmpty || state is not IColorableShapeState colorable || !state.CanBePartOfPopGroup) continue;
+            if (colorable.GetColor() == own.GetColor()) PopSimilarAdjacentTilesRecursive(neighbour, shapeGroup);
+        }
+        return shapeGroup;
     }
 
     private void StartGroupPop(Shape shape, int groupSize, Vector2 baryCenter, List<Shape> popped, CurrentMoveEvents record)

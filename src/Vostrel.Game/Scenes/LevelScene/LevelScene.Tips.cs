@@ -1,10 +1,9 @@
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Powerups;
-using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 
-/// <summary>The open tutorial cards and the play hooks the scene passes to them.</summary>
+/// <summary>The open tutorial cards and the power-up hooks the scene passes to them.</summary>
 public partial class LevelScene
 {
     private readonly List<BaseTip> _registeredTips = new();
@@ -23,21 +22,6 @@ public partial class LevelScene
         if (_registeredTips.Count == 0) return;
         foreach (var tip in _registeredTips.ToArray())
             if (tip != null) action(tip);
-    }
-
-    /// <summary>Inside an accepted drop, before it snaps: the cards' hooks, then the power-up cooldowns.</summary>
-    public IEnumerator<Wait?> OnDropAcceptedBeforeAnimations()
-    {
-        foreach (var tip in _registeredTips.ToArray()) yield return Wait.For(tip.OnDropAcceptedBeforeAnimations());
-        LevelSceneView?.PowerupMenu.OnDropAcceptedBeforeAnimations();
-    }
-
-    /// <summary>After the drop's pops: the cards' hooks, then the board actions on the move record.</summary>
-    public IEnumerator<Wait?> OnDropAcceptedAfterAnimations()
-    {
-        foreach (var tip in _registeredTips.ToArray()) yield return Wait.For(tip.OnDropAcceptedAfterAnimations());
-        if (IsUnloaded) yield break;
-        yield return Wait.For(ExecuteShapeActions());
     }
 
     public void OnPowerupInitialized(PowerupType type) => ExecuteForEachTip(tip => tip.OnPowerupInitialized(type));

@@ -1,12 +1,9 @@
-using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
-using Vostrel.Game.Shapes.Actions;
 using Vostrel.Game.Shapes;
-using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 
-/// <summary>The scene of one level being played: the board, its move record and the pop check.</summary>
+/// <summary>The scene of one level being played: the board, the level and its objective.</summary>
 public partial class LevelScene : BaseScene
 {
     public const int Cols = 9;
@@ -14,8 +11,6 @@ public partial class LevelScene : BaseScene
 
     /// <summary>The current board, indexed [column, row]; row 8 of even columns stays empty.</summary>
     public static Shape?[,] Grid = new Shape?[Cols, Rows];
-
-    private CurrentMoveEvents _currentMoveEvents = new(CheckAdjacenciesTriggerType.None);
 
     /// <summary>The board field and its layers.</summary>
     public LevelSceneViewField Field { get; private set; } = null!;
@@ -26,8 +21,6 @@ public partial class LevelScene : BaseScene
 
     /// <summary>Set when the scene is unloaded; tasks on the shared host test it and end.</summary>
     public bool IsUnloaded { get; private set; }
-
-    public CurrentMoveEvents CurrentMoveEvents => _currentMoveEvents;
 
     /// <summary>Takes the level, its objective and the field, and attaches itself to the objective.</summary>
     public void Attach(BaseLevel level, LevelObjective objective, LevelSceneViewField field)
@@ -51,17 +44,4 @@ public partial class LevelScene : BaseScene
 
     /// <summary>Raised when the objective display should refresh.</summary>
     public event Action<LevelObjective?>? ObjectiveStateChanged;
-
-    /// <summary>Makes the record the current one and raises move completed with it.</summary>
-    public void SetCurrentMoveEvents(CurrentMoveEvents cme)
-    {
-        _currentMoveEvents = cme;
-        GameEvents.InvokeMoveCompleted(cme);
-    }
-
-    /// <summary>Runs the board actions on the current move record.</summary>
-    public IEnumerator<Wait?> ExecuteShapeActions()
-    {
-        yield return Wait.For(ShapeActions.Execute(this, _currentMoveEvents));
-    }
 }
