@@ -15,7 +15,6 @@ namespace Vostrel.Host.Runtime;
 /// end-of-frame waiters.</summary>
 public sealed class GameHost
 {
-    private static GameHost? _current;
     private readonly Queue<AppLifecycle> _lifecycle = new();
     private readonly InputFrame _input = new();
     private float _fixedAccumulator;
@@ -40,12 +39,7 @@ public sealed class GameHost
         Keyboard = new Keyboard();
         Events = new EventSystem(this);
         Resources = new ResourceStore(this);
-        _current = this;
     }
-
-    /// <summary>The host most recently created; game code with class-wide state reaches its services here.</summary>
-    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host has been created.");
-    public static bool HasCurrent => _current != null;
 
     public HostOptions Options { get; }
     public FrameClock Clock { get; }
