@@ -18,6 +18,7 @@ public sealed class GameHost
     private readonly Queue<AppLifecycle> _lifecycle = new();
     private readonly InputFrame _input = new();
     private float _fixedAccumulator;
+    private int _particleSeeds;
 
     public GameHost(HostOptions options, HostServices services)
     {
@@ -63,6 +64,9 @@ public sealed class GameHost
     public bool IsQuitting { get; private set; }
     /// <summary>Frames run so far.</summary>
     public int FrameCount => Clock.FrameCount;
+
+    /// <summary>A new seed for each particle emitter, so two emitters of one host never throw the same pattern.</summary>
+    internal int NextParticleSeed() => Interlocked.Increment(ref _particleSeeds);
 
     /// <summary>Queues a lifecycle change; it reaches components at the start of the next frame.</summary>
     public void Raise(AppLifecycle change)
