@@ -64,4 +64,11 @@ public partial class LevelScene : BaseScene
     {
         yield return Wait.For(ShapeActions.Execute(this, _currentMoveEvents));
     }
+
+    // The board and the pop count of the last level played.
+    internal static void ResetBoardForTests()
+    {
+        Grid = new Shape?[Cols, Rows];
+        PopQueueCount = 0;
+    }
 }
