@@ -53,14 +53,14 @@ internal sealed class LevelBot
         }
         finally
         {
-            ResetStatics();
+            ClassWideState.ResetAll();
         }
         return result with { Seconds = watch.Elapsed.TotalSeconds };
     }
 
     private BotAttempt Run()
     {
-        ResetStatics();
+        ClassWideState.ResetAll();
         using var h = HeadlessHost.Create(_seed);
         _h = h;
         LevelFlowSeams.Current = _seams;
@@ -220,8 +220,6 @@ internal sealed class LevelBot
     private void Frame() => _h.Frame(_dt);
 
     private bool RunUntil(Func<bool> condition, float timeout) => _h.RunUntil(condition, timeout, _dt);
-
-    private static void ResetStatics() => ClassWideState.ResetAll();
 
     /// <summary>Records where play hands over instead of opening notices, and offers no rescue.</summary>
     private sealed class RecordingSeams : LevelFlowSeams

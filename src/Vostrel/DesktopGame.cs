@@ -38,7 +38,12 @@ public static class DesktopGame
                 Remote = remote, Input = window.Input, Audio = window.Audio, Renderer = window.Renderer,
                 TextMeasurer = window.TextMeasurer, ScreenWidth = window.Width, ScreenHeight = window.Height,
             });
-            if (options.Gallery == "tiles") Vostrel.Game.Shapes.Visuals.TileGallery.Build(host);
+            if (options.Gallery == "tiles")
+            {
+                // The gallery makes tiles from the game's resources, which it reaches through the named host.
+                HostAccess.Use(host);
+                Vostrel.Game.Shapes.Visuals.TileGallery.Build(host);
+            }
             else if (options.Demo) DemoScene.Build(host);
             else StartScene.Build(host, options);
             DevAutoplay.InstallIfAsked(host);

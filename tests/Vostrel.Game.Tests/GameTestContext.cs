@@ -1,26 +1,21 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
-using Vostrel.Game.Data.Managers;
-using Vostrel.Game.Events;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Testing;
 
 namespace Vostrel.Game.Tests;
 
-/// <summary>A headless host wired into the game's class-wide holders, with every holder reset.</summary>
+/// <summary>A headless host named to the game's class-wide holders, with every holder reset.</summary>
 public sealed class GameTestContext : IDisposable
 {
     public GameTestContext(IConfiguration? configuration = null, DateTime? startUtc = null, int seed = 1)
     {
-        ResetStatics();
+        ClassWideState.ResetAll();
         Headless = HeadlessHost.Create(seed, startUtc: startUtc ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc));
         Files = new TestFileStore(new FileStore(Headless.DataDir));
-        HostAccess.Log = Headless.Log;
-        HostAccess.Clock = Headless.Clock;
+        HostAccess.Use(Headless.Host);
         HostAccess.Files = Files;
-        HostAccess.Remote = Headless.Remote;
-        HostAccess.Platform = Headless.Platform;
         TaskHost = Headless.Scene.Create("App").AddComponent<TaskHostComponent>();
         HostAccess.TaskHost = TaskHost;
         App.UseConfiguration(configuration ?? new VerboseProductionConfiguration());
@@ -38,17 +33,8 @@ public sealed class GameTestContext : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        ClassWideState.ResetAll();
         Headless.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        DataManager.ResetForTests();
-        GameEvents.ResetForTests();
-        RemoteValues.ResetForTests();
-        App.ResetForTests();
-        HostAccess.ResetForTests();
     }
 
     private sealed class TaskHostComponent : Component { }

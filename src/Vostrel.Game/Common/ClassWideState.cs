@@ -8,15 +8,19 @@ using Vostrel.Game.Powerups;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Shapes;
+using Vostrel.Game.Shapes.Factories;
 
 namespace Vostrel.Game.Common;
 
 /// <summary>The game keeps its shell, managers and holders class-wide; tests and the level bot start every run
-/// from here so nothing of the previous run leaks in. Registered tutorial steps are left alone.</summary>
+/// from here so nothing of the previous run leaks in. This is the one place that resets them: a holder added to the
+/// game belongs here too (a test finds every class-wide field that is left out).</summary>
 internal static class ClassWideState
 {
     internal static void ResetAll()
     {
+        LaunchOptions.Current = new LaunchOptions();
         GameManager.ResetForTests();
         BaseScene.ResetForTests();
         SceneTypes.ResetForTests();
@@ -36,5 +40,10 @@ internal static class ClassWideState
         LevelFlowNotice.ResetForTests();
         Choice.ResetForTests();
         PowerupPopupSeams.ResetForTests();
+        PowerupManager.ResetForTests();
+        ShapeStateFactory.ResetForTests();
+        TutorialSteps.ResetForTests();
+        LevelScene.ResetBoardForTests();
+        Shape.ResetForTests();
     }
 }

@@ -17,7 +17,6 @@ public sealed partial class GameManager : Component
 {
     private static readonly object QueueLock = new();
     private static readonly Queue<Action?> ExecuteOnMainThreadQueue = new();
-    private static GameHost? _host;
     private static bool _initialSceneLoaded;
 
     private int _lastScreenWidth;
@@ -57,7 +56,6 @@ public sealed partial class GameManager : Component
     {
         DataManager.OnGameDataLoaded += OnGameDataLoaded;
 
-        _host = Host;
         _lastOrientation = Host.Screen.Orientation;
         Host.Platform.MultiTouchEnabled = false;
 
@@ -148,7 +146,7 @@ public sealed partial class GameManager : Component
     /// <summary>Fits the camera to the screen's safe area and lays out the open popups again.</summary>
     public static void Resize()
     {
-        var host = _host ?? (GameHost.HasCurrent ? GameHost.Current : null);
+        var host = HostAccess.Host;
         if (host is null) return;
         var screen = host.Screen;
         var safe = screen.SafeArea;
@@ -204,7 +202,6 @@ public sealed partial class GameManager : Component
     {
         DataManager.OnGameDataLoaded -= OnGameDataLoaded;
         lock (QueueLock) ExecuteOnMainThreadQueue.Clear();
-        _host = null;
         _initialSceneLoaded = false;
         ApplicationObject = null;
         RootCanvas = null;

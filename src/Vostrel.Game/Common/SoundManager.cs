@@ -2,7 +2,6 @@ using Vostrel.Game.Common.Audio;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Host.Audio;
-using Vostrel.Host.Runtime;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Tasks;
 using Vostrel.Host.Content;
@@ -69,7 +68,7 @@ public sealed class SoundManager : Component
     /// <summary>The sound object's component, found by path on first use and again whenever the remembered one is gone.</summary>
     public static SoundManager GetInstance()
     {
-        var host = GameHost.Current;
+        var host = HostAccess.Host ?? throw new InvalidOperationException("No game host has been named.");
         if (_instance.Alive() && _instance!.Host == host) return _instance;
         var owner = host.Scene.Find(ObjectPath);
         if (owner is null)

@@ -23,9 +23,11 @@ public static class StartScene
     /// counts as reached for this run), builds the start scene, and opens the level once start-up has settled.</summary>
     public static SceneObject Build(GameHost host, LaunchOptions options)
     {
+        // Named first, so a complaint about the configuration reaches this host's log.
+        HostAccess.Use(host);
         if (options.Configuration is not null || options.Level is not null)
             App.UseConfiguration(LaunchConfiguration.Create(options.Configuration ?? ConfigurationBuildMode.Production, options.Level));
-        var application = Build(host);
+        var application = BuildScene(host);
         if (options.Level is { } level)
             application.GetComponent<TimedTaskHost>()!.StartTask(OpenLevelAfterStartUp(level));
         return application;
@@ -37,8 +39,15 @@ public static class StartScene
         GameManager.LoadLevelScene(level, SceneAnimation.Immediate);
     }
 
-    /// <summary>Registers the resources and creates the start scene; returns the application object.</summary>
+    /// <summary>Names the host for the game's class-wide holders, registers the resources and creates the start scene;
+    /// returns the application object.</summary>
     public static SceneObject Build(GameHost host)
+    {
+        HostAccess.Use(host);
+        return BuildScene(host);
+    }
+
+    private static SceneObject BuildScene(GameHost host)
     {
         TemplateCatalog.RegisterAll(host.Resources);
         var scene = host.Scene;

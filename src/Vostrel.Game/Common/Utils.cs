@@ -1,6 +1,5 @@
 using Vostrel.Game.Config;
 using Vostrel.Host.Platform;
-using Vostrel.Host.Runtime;
 using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Common;
@@ -10,7 +9,6 @@ namespace Vostrel.Game.Common;
 public static class Utils
 {
     private const string PlayStorePageBase = "https://play.google.com/store/apps/details?id=";
-    private static readonly IRandomSource FallbackRandom = new SeededRandom();
 
     /// <summary>A debug line, written only at verbosity All.</summary>
     public static void Log(object? o)
@@ -67,7 +65,7 @@ public static class Utils
         if (itemToAdd is not null) list.Add(itemToAdd);
     }
 
-    private static IRandomSource Random => GameHost.HasCurrent ? GameHost.Current.Random : FallbackRandom;
+    private static IRandomSource Random => HostAccess.Random;
 
     // ----- Platform -----
 

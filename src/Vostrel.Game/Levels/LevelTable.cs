@@ -11,7 +11,8 @@ public static partial class LevelTable
     /// <summary>The number of levels.</summary>
     public const int LevelCount = 150;
 
-    private static LevelTableEntry[]? _entries;
+    // Parsed on first use; the text never changes, so neither does the table.
+    private static readonly Lazy<LevelTableEntry[]> Table = new(() => Parse(Data));
 
     /// <summary>The entry of a level from 1 to 150.</summary>
     public static LevelTableEntry Get(int levelNumber)
@@ -21,7 +22,7 @@ public static partial class LevelTable
         return Entries[levelNumber - 1];
     }
 
-    private static LevelTableEntry[] Entries => _entries ??= Parse(Data);
+    private static LevelTableEntry[] Entries => Table.Value;
 
     /// <summary>Reads table text; a malformed line fails with its level number, so a typo cannot ship.</summary>
     public static LevelTableEntry[] Parse(string text)

@@ -33,4 +33,6 @@ public sealed class PowerupManager
     }
 
     public int GetPrice(IPowerup powerup, int amount) => amount * powerup.Cost;
+
+    internal static void ResetForTests() => _instance = null;
 }

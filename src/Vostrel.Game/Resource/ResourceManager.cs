@@ -1,5 +1,5 @@
+using Vostrel.Game.Common;
 using Vostrel.Host.Content;
-using Vostrel.Host.Runtime;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Ui;
 
@@ -23,7 +23,7 @@ public sealed class ResourceManager
     /// belong to the host that built them.</summary>
     public static ResourceManager GetInstance()
     {
-        var store = GameHost.HasCurrent ? GameHost.Current.Resources : null;
+        var store = HostAccess.Resources;
         if (_instance is null || (store is not null && !ReferenceEquals(_instance._store, store)))
             _instance = new ResourceManager(store);
         return _instance;

@@ -12,8 +12,10 @@ namespace Vostrel.Game.Shapes;
 /// tile state, knows its neighbours by direction and carries the pop of a board tile.</summary>
 public partial class Shape : Component
 {
+    private const int TileColors = 6;
+
     /// <summary>The number of tile colours, the cap on a level's colours.</summary>
-    public static int NrOfColors = 6;
+    public static int NrOfColors = TileColors;
 
     private OrderedDictionary<HexDirection, Shape> _adjacentShapes = new();
     private Dictionary<Shape, SceneObject> _popConnections = new();
@@ -95,4 +97,6 @@ public partial class Shape : Component
     public bool IsAdjacentTo(Shape otherShape) => _adjacentShapes.Values.Contains(otherShape);
 
     public override string ToString() => Owner.Name;
+
+    internal static void ResetForTests() => NrOfColors = TileColors;
 }

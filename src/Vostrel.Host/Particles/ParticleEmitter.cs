@@ -18,10 +18,10 @@ public sealed class ParticleEmitter : Graphic
         public ParticleShape Shape;
     }
 
-    private static int _seeds;
     private Particle[] _pool = new Particle[256];
     private int _count;
-    private uint _random = (uint)Interlocked.Increment(ref _seeds) * 2654435761u | 1;
+    // Zero until the emitter is added: then its host deals it a seed of its own. A copy keeps its source's.
+    private uint _random;
     private bool _emitted;
 
     public ParticleEmitter() => RaycastTarget = false;
@@ -41,7 +41,15 @@ public sealed class ParticleEmitter : Graphic
     /// <summary>Destroy the object once every emitted particle has expired (fire-and-forget effects).</summary>
     public bool DestroyWhenDone { get; set; }
 
-    public void SetSeed(int seed) => _random = (uint)seed * 2654435761u | 1;
+    public void SetSeed(int seed) => _random = Scramble(seed);
+
+    private static uint Scramble(int seed) => (uint)seed * 2654435761u | 1;
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        if (_random == 0) _random = Scramble(Host.NextParticleSeed());
+    }
 
     /// <summary>Emits up to count particles of a burst at a local point (the object's pivot by default).</summary>
     public void Emit(int count, ParticleBurst burst, Vector2 at = default)

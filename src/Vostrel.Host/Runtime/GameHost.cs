@@ -15,10 +15,10 @@ namespace Vostrel.Host.Runtime;
 /// end-of-frame waiters.</summary>
 public sealed class GameHost
 {
-    private static GameHost? _current;
     private readonly Queue<AppLifecycle> _lifecycle = new();
     private readonly InputFrame _input = new();
     private float _fixedAccumulator;
+    private int _particleSeeds;
 
     public GameHost(HostOptions options, HostServices services)
     {
@@ -40,12 +40,7 @@ public sealed class GameHost
         Keyboard = new Keyboard();
         Events = new EventSystem(this);
         Resources = new ResourceStore(this);
-        _current = this;
     }
-
-    /// <summary>The host most recently created; game code with class-wide state reaches its services here.</summary>
-    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host has been created.");
-    public static bool HasCurrent => _current != null;
 
     public HostOptions Options { get; }
     public FrameClock Clock { get; }
@@ -69,6 +64,9 @@ public sealed class GameHost
     public bool IsQuitting { get; private set; }
     /// <summary>Frames run so far.</summary>
     public int FrameCount => Clock.FrameCount;
+
+    /// <summary>A new seed for each particle emitter, so two emitters of one host never throw the same pattern.</summary>
+    internal int NextParticleSeed() => Interlocked.Increment(ref _particleSeeds);
 
     /// <summary>Queues a lifecycle change; it reaches components at the start of the next frame.</summary>
     public void Raise(AppLifecycle change)

@@ -19,8 +19,6 @@ public sealed class GlossyButtonTests : IDisposable
 
     public GlossyButtonTests()
     {
-        ResourceManager.ResetForTests();
-        SoundManager.ResetForTests();
         var host = _ctx.Headless.Host;
         TemplateCatalog.RegisterAll(host.Resources);
         var sound = host.Scene.Create("SoundManager");
@@ -32,13 +30,7 @@ public sealed class GlossyButtonTests : IDisposable
         CoinShopOpener.Current = _shop;
     }
 
-    public void Dispose()
-    {
-        CoinShopOpener.ResetForTests();
-        ResourceManager.ResetForTests();
-        SoundManager.ResetForTests();
-        _ctx.Dispose();
-    }
+    public void Dispose() => _ctx.Dispose();
 
     private GlossyButton Place(ButtonConfiguration config, IButtonGroupContext? context = null, float y = 0)
     {

@@ -12,7 +12,7 @@ public sealed class ShellTestContext : IDisposable
 {
     public ShellTestContext(IConfiguration? configuration = null, ShellServices? services = null, LaunchOptions? launch = null)
     {
-        ResetStatics();
+        ClassWideState.ResetAll();
         Headless = HeadlessHost.Create();
         if (services is not null) ShellServices.Current = services;
         if (launch is null)
@@ -44,11 +44,9 @@ public sealed class ShellTestContext : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        ClassWideState.ResetAll();
         Headless.Dispose();
     }
-
-    public static void ResetStatics() => ClassWideState.ResetAll();
 }
 
 /// <summary>A scene that records what the shell does to it.</summary>

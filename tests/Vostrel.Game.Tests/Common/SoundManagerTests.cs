@@ -11,13 +11,7 @@ public sealed class SoundManagerTests : IDisposable
 {
     private GameTestContext _ctx = new();
 
-    public SoundManagerTests() => SoundManager.ResetForTests();
-
-    public void Dispose()
-    {
-        SoundManager.ResetForTests();
-        _ctx.Dispose();
-    }
+    public void Dispose() => _ctx.Dispose();
 
     private RecordingAudio Audio => _ctx.Headless.Audio;
 
@@ -222,13 +216,7 @@ public sealed class ClickDuringSceneSwitchTests : IDisposable
 {
     private readonly ShellTestContext _shell = new();
 
-    public ClickDuringSceneSwitchTests() => SoundManager.ResetForTests();
-
-    public void Dispose()
-    {
-        SoundManager.ResetForTests();
-        _shell.Dispose();
-    }
+    public void Dispose() => _shell.Dispose();
 
     [Fact]
     public void A_click_during_a_scene_switch_makes_no_sound()

@@ -15,13 +15,14 @@ public sealed class WidgetAllocationTests : IDisposable
 
     public WidgetAllocationTests()
     {
-        ResourceManager.ResetForTests();
+        ClassWideState.ResetAll();
         _headless = HeadlessHost.Create(renderer: _renderer);
+        HostAccess.Use(_headless.Host);
     }
 
     public void Dispose()
     {
-        ResourceManager.ResetForTests();
+        ClassWideState.ResetAll();
         _headless.Dispose();
     }
 

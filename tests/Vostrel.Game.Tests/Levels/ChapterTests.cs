@@ -10,17 +10,9 @@ public class ChapterTests : IDisposable
     private readonly GameTestContext _ctx = new();
     private readonly ChapterManager _chapters;
 
-    public ChapterTests()
-    {
-        ChapterManager.ResetForTests();
-        _chapters = ChapterManager.GetInstance();
-    }
+    public ChapterTests() => _chapters = ChapterManager.GetInstance();
 
-    public void Dispose()
-    {
-        ChapterManager.ResetForTests();
-        _ctx.Dispose();
-    }
+    public void Dispose() => _ctx.Dispose();
 
     private static void SetLevelReached(int level) => DataManager.GetInstance().GameDataForTests.LevelReached = level;
 

@@ -13,11 +13,7 @@ public class LevelFactoryTests : IDisposable
 {
     private readonly GameTestContext _ctx = new();
 
-    public void Dispose()
-    {
-        TutorialSteps.ResetForTests();
-        _ctx.Dispose();
-    }
+    public void Dispose() => _ctx.Dispose();
 
     [Theory]
     [InlineData(0)]

@@ -20,7 +20,7 @@ public class LevelObjectiveTests
     public void Twenty_moves_need_3000_4500_and_6000_points_and_every_score_has_a_star(int score, int stars)
     {
         using var context = new GameTestContext();
-        var objective = Attached(new PlainLevel(20));
+        var objective = Attached(context, new PlainLevel(20));
         objective.IncreaseScore(score);
 
         Assert.Equal((3000, 4500, 6000), (objective.GetRequiredScoreForOneStar(), objective.GetRequiredScoreForTwoStars(), objective.GetRequiredScoreForThreeStars()));
@@ -83,19 +83,12 @@ public class LevelObjectiveTests
     {
         using var context = new GameTestContext();
         LevelFlowSeams.Current = new LevelPlayFixture.RecordingSeams { VideoReady = true };
-        try
-        {
-            DataManager.GetInstance().RegisterAdvertisementWatchedAt(AdvertisementContext.LevelFailedRescue);
-            context.Advance(secondsAgo);
-            var objective = new LevelObjective(new PlainLevel(20));
+        DataManager.GetInstance().RegisterAdvertisementWatchedAt(AdvertisementContext.LevelFailedRescue);
+        context.Advance(secondsAgo);
+        var objective = new LevelObjective(new PlainLevel(20));
 
-            Assert.Equal(offered, objective.PlayerCanReceiveExtraMovesRescue());
-            Assert.Equal(offered, objective.PlayerCanReceiveShuffleRescue());
-        }
-        finally
-        {
-            LevelFlowSeams.ResetForTests();
-        }
+        Assert.Equal(offered, objective.PlayerCanReceiveExtraMovesRescue());
+        Assert.Equal(offered, objective.PlayerCanReceiveShuffleRescue());
     }
 
     [Theory]
@@ -108,10 +101,10 @@ public class LevelObjectiveTests
     public void The_score_bar_fills_by_its_four_segments(int score, float fill)
         => Assert.Equal(fill, LevelSceneViewProgressBar.FillFor(score, 3000, 4500, 6000), 4);
 
-    private static LevelObjective Attached(BaseLevel level)
+    private static LevelObjective Attached(GameTestContext context, BaseLevel level)
     {
         var objective = new LevelObjective(level);
-        var sceneObject = Vostrel.Host.Runtime.GameHost.Current.Scene.Create("LevelScene");
+        var sceneObject = context.Headless.Scene.Create("LevelScene");
         objective.SetLevelScene(sceneObject.AddComponent<LevelScene>());
         return objective;
     }

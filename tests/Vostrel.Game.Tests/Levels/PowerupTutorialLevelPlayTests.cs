@@ -1,13 +1,11 @@
 using System.Numerics;
 using Vostrel.Game.Common;
-using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Common;
 using Vostrel.Game.Tests.Scenes.LevelScene;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Testing;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
-using LevelFlowNotice = Vostrel.Game.Scenes.LevelScene.LevelFlowNotice;
 using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
@@ -22,12 +20,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
     private ShellTestContext? _shell;
     private readonly LevelPlayFixture.RecordingSeams _seams = new();
 
-    public void Dispose()
-    {
-        TutorialSteps.ResetForTests();
-        ResetStatics();
-        _shell?.Dispose();
-    }
+    public void Dispose() => _shell?.Dispose();
 
     [Theory]
     [MemberData(nameof(StandInTutorialStep.Levels), MemberType = typeof(StandInTutorialStep))]
@@ -64,8 +57,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
     [InlineData(77, "Dynamite powerup must be used first")]
     public void With_its_tutorial_the_first_block_is_held_until_the_flag_is_set_and_never_counts_as_out_of_space(int number, string line)
     {
-        StandInTutorialStep.RegisterFor(number);
-        var scene = Open(number);
+        var scene = Open(number, withTutorial: true);
         Assert.True(H.RunUntil(() => scene.PlayHasBegun, 10), "the step did not release play");
         Assert.True(WaitForBlock(), "no first block");
         int moves = scene.Objective!.AmountOfMoves;
@@ -85,8 +77,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
     [Fact]
     public void With_its_tutorial_level_22_offers_no_block_until_the_shuffle_and_that_block_is_placed_at_once()
     {
-        StandInTutorialStep.RegisterFor(22);
-        var scene = Open(22);
+        var scene = Open(22, withTutorial: true);
         H.Advance(10);
         Assert.False(scene.PlayHasBegun);
         Assert.False(BlockIsReady());
@@ -108,10 +99,10 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
 
     private HeadlessHost H => _shell!.Headless;
 
-    private LevelSceneType Open(int number)
+    private LevelSceneType Open(int number, bool withTutorial = false)
     {
-        ResetStatics();
         _shell = new ShellTestContext(new LevelReachedConfiguration(number));
+        if (withTutorial) StandInTutorialStep.RegisterFor(number);
         LevelFlowSeams.Current = _seams;
         _shell.Settle();
         GameManager.LoadLevelScene(number, SceneAnimation.Immediate);
@@ -175,13 +166,5 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
     {
         public override bool UseFakeLevelReached => true;
         public override int FakeLevelReached => level;
-    }
-
-    private static void ResetStatics()
-    {
-        ShellTestContext.ResetStatics();
-        LevelFlowSeams.ResetForTests();
-        LevelFlowNotice.ResetForTests();
-        Choice.ResetForTests();
     }
 }

@@ -1,6 +1,5 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels.Factories;
-using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Platform;
@@ -11,11 +10,7 @@ public class ScriptedBehaviourTests : IDisposable
 {
     private readonly GameTestContext _ctx = new();
 
-    public void Dispose()
-    {
-        TutorialSteps.ResetForTests();
-        _ctx.Dispose();
-    }
+    public void Dispose() => _ctx.Dispose();
 
     // Level, spawn number, the cells the block must land on, whether drops are logged.
     public static TheoryData<int, int, string, bool> ScriptedDrops => new()

@@ -23,7 +23,6 @@ public sealed class PowerupFixture : IDisposable
             setUp?.Invoke(level);
         }, seed);
         TemplateCatalog.RegisterAll(Board.Headless.Host.Resources);
-        PowerupPopupSeams.ResetForTests();
         Data.GameDataForTests.LevelReached = levelReached;
         foreach (var type in Enum.GetValues<PowerupType>()) Data.GameDataForTests.PowerupAmounts[type.ToString()] = stock;
         GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record);
@@ -70,9 +69,5 @@ public sealed class PowerupFixture : IDisposable
     public void RunUntilUseEnds(float timeout = 10)
         => Assert.True(Headless.RunUntil(() => !Scene.IsInPowerupUseMode(), timeout), "the use did not finish");
 
-    public void Dispose()
-    {
-        PowerupPopupSeams.ResetForTests();
-        Board.Dispose();
-    }
+    public void Dispose() => Board.Dispose();
 }

@@ -9,13 +9,7 @@ public sealed class ResourceManagerTests : IDisposable
 {
     private readonly GameTestContext _ctx = new();
 
-    public ResourceManagerTests() => ResourceManager.ResetForTests();
-
-    public void Dispose()
-    {
-        ResourceManager.ResetForTests();
-        _ctx.Dispose();
-    }
+    public void Dispose() => _ctx.Dispose();
 
     private ResourceStore Store => _ctx.Headless.Host.Resources;
 

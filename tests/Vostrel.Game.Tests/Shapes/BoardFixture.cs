@@ -4,6 +4,7 @@ using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes.Visuals;
 using Vostrel.Game.Shapes;
+using Vostrel.Host.Content;
 using Vostrel.Host.Tasks;
 using Vostrel.Host.Testing;
 
@@ -12,10 +13,12 @@ namespace Vostrel.Game.Tests.Shapes;
 /// <summary>A headless level scene with the real 76-cell board, built from a level made in the test.</summary>
 public sealed class BoardFixture : IDisposable
 {
-    public BoardFixture(Action<TestLevel>? setUp = null, int seed = 1)
+    /// <param name="templates">Changes the registered templates before the board is made.</param>
+    public BoardFixture(Action<TestLevel>? setUp = null, int seed = 1, Action<ResourceStore>? templates = null)
     {
         Context = new GameTestContext(seed: seed);
         TileTemplates.Register(Context.Headless.Host.Resources);
+        templates?.Invoke(Context.Headless.Host.Resources);
         Level = new TestLevel();
         setUp?.Invoke(Level);
         Objective = new LevelObjective(Level);

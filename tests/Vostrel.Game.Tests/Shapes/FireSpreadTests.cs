@@ -3,7 +3,6 @@ using Vostrel.Game.Shapes.Actions.SpreadFire;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Platform;
-using Vostrel.Host.Runtime;
 
 namespace Vostrel.Game.Tests.Shapes;
 
@@ -82,9 +81,9 @@ public class FireSpreadTests
     {
         int AfterScaleIn(bool scaleIn)
         {
-            using var board = new BoardFixture(_ =>
+            using var board = new BoardFixture(templates: resources =>
             {
-                if (!withCanvasGroup) GameHost.Current.Resources.RegisterTemplate("Tiles/HexagonFire", root => root.Transform.SetSize(new System.Numerics.Vector2(160, 140)));
+                if (!withCanvasGroup) resources.RegisterTemplate("Tiles/HexagonFire", root => root.Transform.SetSize(new System.Numerics.Vector2(160, 140)));
             });
             var fire = board.At(4, 4).ReplaceShapeState<FireShapeState>();
             if (scaleIn) board.RunToEnd(fire.ScaleInWobbly());

@@ -37,10 +37,10 @@ public class HitRuleTests
     [InlineData(ShapeStateType.Fire, "Tiles/HexagonFire", "Tiles/HexagonFireExplosion")]
     public void Without_its_templates_a_kind_still_takes_its_hit_silently(ShapeStateType type, string look, string effect)
     {
-        using var board = new BoardFixture(_ =>
+        using var board = new BoardFixture(templates: resources =>
         {
-            Vostrel.Host.Runtime.GameHost.Current.Resources.Register(look, () => null);
-            Vostrel.Host.Runtime.GameHost.Current.Resources.Register(effect, () => null);
+            resources.Register(look, () => null);
+            resources.Register(effect, () => null);
         });
         Install(board.At(3, 3), type);
         board.Objective.IncreaseSpecialTileCount(board.StateAt(3, 3), 1);

@@ -61,6 +61,33 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void Each_emitter_of_a_host_throws_its_own_pattern_and_a_new_host_deals_the_same_ones_again()
+    {
+        var scatter = Drop with { SpeedMin = 100, SpeedMax = 300, StartRadius = 40 };
+        (Vector2[] First, Vector2[] Second) Patterns()
+        {
+            var renderer = new RecordingRenderer();
+            using var h = HeadlessHost.Create(renderer: renderer);
+            var first = h.Scene.Create("First").AddComponent<ParticleEmitter>();
+            var second = h.Scene.Create("Second").AddComponent<ParticleEmitter>();
+            Vector2[] Thrown(ParticleEmitter e)
+            {
+                e.Emit(4, scatter);
+                h.Frame();
+                e.Clear();
+                return renderer.List.Vertices.ToArray().Select(v => v.Position).ToArray();
+            }
+            return (Thrown(first), Thrown(second));
+        }
+
+        var (first, second) = Patterns();
+        var again = Patterns();
+        Assert.NotEqual(first, second);
+        Assert.Equal(first, again.First);
+        Assert.Equal(second, again.Second);
+    }
+
+    [Fact]
     public void A_running_effect_allocates_nothing_per_frame()
     {
         var renderer = new RecordingRenderer();

@@ -9,7 +9,7 @@ public static class MusicLibrary
 
     private sealed record Style(int Bpm, int[][] Chords, int[] Scale, Wave Lead, Wave Pad, float Swing, bool Drums, uint Seed, float EchoSeconds);
 
-    private static readonly Dictionary<string, Style> Styles = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Style> Styles = new Dictionary<string, Style>(StringComparer.Ordinal)
     {
         // C major, warm and easy.
         ["BackgroundMenu"] = new(96, [[48, 64, 67, 72], [45, 64, 69, 72], [41, 65, 69, 72], [43, 62, 67, 71]],
@@ -23,7 +23,7 @@ public static class MusicLibrary
         // E with a flat second: a dry plucked tune.
         ["BackgroundDesert"] = new(104, [[40, 64, 68, 71], [41, 65, 69, 72], [40, 64, 68, 71], [38, 62, 65, 69]],
             [64, 65, 68, 69, 71, 72, 74, 76], Wave.Saw, Wave.Triangle, 0.08f, true, 404, 0.29f),
-    };
+    }.AsReadOnly();
 
     public static IEnumerable<string> Names => Styles.Keys;
 

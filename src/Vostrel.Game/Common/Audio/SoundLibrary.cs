@@ -6,14 +6,14 @@ namespace Vostrel.Game.Common.Audio;
 public static class SoundLibrary
 {
     private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<AudioClip>> Recipes = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Func<AudioClip>> Recipes = new Dictionary<string, Func<AudioClip>>(StringComparer.Ordinal)
     {
         ["Click"] = Click, ["Pop"] = Pop, ["Ice"] = Ice, ["BreakingGlass"] = BreakingGlass, ["Grass"] = Grass,
         ["Wood"] = Wood, ["Stone"] = Stone, ["AnchorImpact"] = AnchorImpact, ["AnchorBreak"] = AnchorBreak,
         ["BalloonPop"] = BalloonPop, ["FireIgnition"] = FireIgnition, ["FireExplosion"] = FireExplosion, ["Bomb"] = Bomb,
         ["Success2"] = Success2, ["PositiveNotification"] = PositiveNotification, ["Applause"] = Applause, ["Coin"] = Coin,
         ["Opportunity"] = Opportunity, ["Slime"] = Slime, ["Slime2"] = Slime2, ["GunShot"] = GunShot,
-    };
+    }.AsReadOnly();
 
     /// <summary>The names of every effect.</summary>
     public static IEnumerable<string> Names => Recipes.Keys;

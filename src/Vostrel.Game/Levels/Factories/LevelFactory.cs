@@ -7,7 +7,7 @@ namespace Vostrel.Game.Levels.Factories;
 public static class LevelFactory
 {
     // The levels with a tutorial flag, scripted behaviours or a start-up hook; all others come from the table alone.
-    private static readonly Dictionary<int, Func<BaseLevel>> OwnDefinitions = new()
+    private static readonly IReadOnlyDictionary<int, Func<BaseLevel>> OwnDefinitions = new Dictionary<int, Func<BaseLevel>>
     {
         [1] = () => new Level1(),
         [3] = () => new Level3(),
@@ -30,7 +30,7 @@ public static class LevelFactory
         [100] = () => new Level100(),
         [103] = () => new Level103(),
         [111] = () => new Level111(),
-    };
+    }.AsReadOnly();
 
     /// <summary>A new definition of level 1 to 150; any other number logs an error and gives level 1.</summary>
     public static BaseLevel Create(int levelNumber)

@@ -44,4 +44,11 @@ public partial class LevelScene : BaseScene
 
     /// <summary>Raised when the objective display should refresh.</summary>
     public event Action<LevelObjective?>? ObjectiveStateChanged;
+
+    // The board and the pop count of the last level played.
+    internal static void ResetBoardForTests()
+    {
+        Grid = new Shape?[Cols, Rows];
+        PopQueueCount = 0;
+    }
 }

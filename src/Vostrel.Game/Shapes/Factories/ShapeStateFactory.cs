@@ -48,4 +48,6 @@ public static class ShapeStateFactory
 
     /// <summary>A new state of class T, without the registry.</summary>
     public static T Create<T>() where T : IShapeState, new() => new();
+
+    internal static void ResetForTests() => _registry = null;
 }

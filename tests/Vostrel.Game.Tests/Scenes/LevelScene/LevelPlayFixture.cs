@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Events;
-using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Shapes.ShapeState;
@@ -11,7 +10,6 @@ using Vostrel.Host.Testing;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
-using LevelFlowNotice = Vostrel.Game.Scenes.LevelScene.LevelFlowNotice;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
@@ -21,7 +19,6 @@ public sealed class LevelPlayFixture : IDisposable
 {
     public LevelPlayFixture(Action<TestLevel> setUp, bool playUntilFirstBlock = true)
     {
-        ResetStatics();
         Shell = new ShellTestContext();
         Seams = new RecordingSeams();
         LevelFlowSeams.Current = Seams;
@@ -114,20 +111,7 @@ public sealed class LevelPlayFixture : IDisposable
         if (!Objective.IsFinished) WaitForBlock();
     }
 
-    public void Dispose()
-    {
-        ResetStatics();
-        Shell.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        ShellTestContext.ResetStatics();
-        LevelFlowSeams.ResetForTests();
-        LevelFlowNotice.ResetForTests();
-        Choice.ResetForTests();
-        Tip.ResetForTests();
-    }
+    public void Dispose() => Shell.Dispose();
 
     /// <summary>A level of the test's own: 20 moves and 6 colours unless set, blocks from a script.</summary>
     public sealed class TestLevel : BaseLevel
