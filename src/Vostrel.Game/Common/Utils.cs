@@ -104,13 +104,10 @@ public static class Utils
             string id = link[market.Length..];
             if (id.Length == 0 || !id.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_')) return null;
             string ownPage = App.Config.ApplicationUrlGooglePlayStore.Value;
-            link = id == App.Config.GooglePlayStorePackageName.Value && IsWebAddress(ownPage) ? ownPage : PlayStorePageBase + id;
+            link = id == App.Config.GooglePlayStorePackageName.Value && WebAddress.IsValid(ownPage) ? ownPage : PlayStorePageBase + id;
         }
-        return IsWebAddress(link) ? link : null;
+        return WebAddress.IsValid(link) ? link : null;
     }
-
-    private static bool IsWebAddress(string url)
-        => Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     // ----- Text -----
 

@@ -18,7 +18,7 @@ public abstract class BaseAppTestingAndProductionConfiguration : IConfiguration
     protected static readonly Func<int, bool> AtLeastOne = v => v >= 1;
     protected static readonly Func<int, bool> NotNegative = v => v >= 0;
     private static readonly Func<int, bool> SaveDebounceRange = v => v is >= 0 and <= 60;
-    private static readonly Func<string, bool> WebAddress = IsWebAddress;
+    private static readonly Func<string, bool> WebAddress = Vostrel.Host.Platform.WebAddress.IsValid;
 
     public virtual Action StartingSceneAction => () => GameManager.LoadHomeScene(SceneAnimation.Immediate);
     public virtual RemoteValue<string> TermsOfServiceUrl => RemoteValues.Get(nameof(TermsOfServiceUrl), "https://www.kestrow.com/vostrel/terms");
@@ -70,7 +70,4 @@ public abstract class BaseAppTestingAndProductionConfiguration : IConfiguration
 
     /// <summary>The rewarded ad unit key of a build: the member name prefixed by the build mode.</summary>
     protected RemoteValue<string> AdUnit(string member, string defaultUnit) => RemoteValues.Get($"{BuildMode}_{member}", defaultUnit);
-
-    private static bool IsWebAddress(string url)
-        => Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

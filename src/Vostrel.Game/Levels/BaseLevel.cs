@@ -54,11 +54,16 @@ public abstract class BaseLevel
     public void SetColorCount(ShapeColor color, int count) => ClearSpecificColorCount[color] = count;
 
     /// <summary>The starting state of one cell, returned so the level can set its colour or count.</summary>
-    public T AddShape<T>(int col, int row) where T : IShapeState, new()
+    public T AddShape<T>(int col, int row) where T : IShapeState, new() => Place(col, row, ShapeStateFactory.Create<T>);
+
+    /// <summary>The starting state of one cell, of the class the factory has for the kind.</summary>
+    public IShapeState AddShape(int col, int row, ShapeStateType type) => Place(col, row, () => ShapeStateFactory.Create(type));
+
+    private T Place<T>(int col, int row, Func<T> create) where T : IShapeState
     {
         if (col < 0 || col > 8) throw new ArgumentOutOfRangeException(null, "Column out of range: " + col);
         if (!HexBoard.Exists(col, row)) throw new ArgumentOutOfRangeException(null, "Row out of range: " + row);
-        var state = ShapeStateFactory.Create<T>();
+        var state = create();
         _initialStates.Add(new Cell(col, row), state);
         return state;
     }

@@ -99,18 +99,7 @@ public partial class LevelObjective
         int specials = initial.SpecialTileCount.Count(c => c.Value > 0);
         if (colors == 0 && specials == 1 && initial.SpecialTileCount.Count > 0)
         {
-            string? sentence = initial.SpecialTileCount.Keys.First() switch
-            {
-                ShapeStateType.Grass => "Cut the grass!",
-                ShapeStateType.Wood => "Chop the wood!",
-                ShapeStateType.Stone => "Break the stones!",
-                ShapeStateType.Ice or ShapeStateType.IceCrystal => "Break the ice!",
-                ShapeStateType.Fire or ShapeStateType.FireFlask => "Extinguish the fire!",
-                ShapeStateType.Slime or ShapeStateType.SlimeBottle => "Clean up the slime!",
-                ShapeStateType.Anchor => "Sink the anchors!",
-                ShapeStateType.Balloon => "Float the balloons!",
-                _ => null,
-            };
+            string? sentence = initial.SpecialTileCount.Keys.First().GetObjectiveSentence();
             if (sentence != null) return sentence;
         }
         return "Clear the " + (colors + specials > 1 ? "objectives" : "objective") + "!";

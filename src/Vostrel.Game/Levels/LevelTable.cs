@@ -86,17 +86,15 @@ public static partial class LevelTable
 
     private static StartingTile MakeTile(ShapeStateType kind, Cell cell, string? setting, string segment)
     {
-        switch (kind)
+        switch (ShapeStateKind.Of(kind).Setting)
         {
-            case ShapeStateType.Normal:
-            case ShapeStateType.Ice:
+            case StartingTileSetting.Color:
                 if (setting == null) throw new FormatException("A plain or ice tile needs a colour: " + segment);
                 return new StartingTile(kind, cell, Color: ParseColor(setting));
-            case ShapeStateType.Slime:
-            case ShapeStateType.SlimeBottle:
+            case StartingTileSetting.SlimeCount:
                 if (setting == null) throw new FormatException("Slime needs a count: " + segment);
                 return new StartingTile(kind, cell, SlimeCount: ParseInt(setting));
-            case ShapeStateType.IceCrystal when setting == "mirrored":
+            case StartingTileSetting.Mirrored when setting == "mirrored":
                 return new StartingTile(kind, cell, Mirrored: true);
             default:
                 if (setting != null) throw new FormatException("This kind takes no setting: " + segment);

@@ -1,5 +1,4 @@
 using Vostrel.Game.Levels.Tips;
-using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes;
 
 namespace Vostrel.Game.Levels;
@@ -31,26 +30,7 @@ public class TableLevel : BaseLevel
 
     private void Add(StartingTile tile)
     {
-        int col = tile.Cell.Col, row = tile.Cell.Row;
-        switch (tile.Kind)
-        {
-            case ShapeStateType.Normal: AddShape<NormalShapeState>(col, row).SetColor(tile.Color); break;
-            case ShapeStateType.Ice: AddShape<IceShapeState>(col, row).SetColor(tile.Color); break;
-            case ShapeStateType.Slime: AddShape<SlimeShapeState>(col, row).SetSlimeCount(tile.SlimeCount); break;
-            case ShapeStateType.SlimeBottle: AddShape<SlimeBottleShapeState>(col, row).SetSlimeCount(tile.SlimeCount); break;
-            case ShapeStateType.IceCrystal:
-                var crystal = AddShape<IceCrystalShapeState>(col, row);
-                if (tile.Mirrored) crystal.FlipSymmetry();
-                break;
-            case ShapeStateType.Grass: AddShape<GrassShapeState>(col, row); break;
-            case ShapeStateType.Wood: AddShape<WoodShapeState>(col, row); break;
-            case ShapeStateType.Stone: AddShape<StoneShapeState>(col, row); break;
-            case ShapeStateType.Fire: AddShape<FireShapeState>(col, row); break;
-            case ShapeStateType.FireFlask: AddShape<FireFlaskShapeState>(col, row); break;
-            case ShapeStateType.Anchor: AddShape<AnchorShapeState>(col, row); break;
-            case ShapeStateType.Balloon: AddShape<BalloonShapeState>(col, row); break;
-            case ShapeStateType.SteeringWheel: AddShape<SteeringWheelShapeState>(col, row); break;
-            default: throw new ArgumentOutOfRangeException(nameof(tile), tile.Kind, "Not a tile kind.");
-        }
+        var state = AddShape(tile.Cell.Col, tile.Cell.Row, tile.Kind);
+        ShapeStateKind.Of(tile.Kind).ApplySetting(state, tile);
     }
 }

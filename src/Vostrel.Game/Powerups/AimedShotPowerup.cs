@@ -13,42 +13,26 @@ namespace Vostrel.Game.Powerups;
 /// <summary>Pops the one tile tapped.</summary>
 public class AimedShotPowerup : BasePowerup
 {
-    public override string Name => "Aimed Shot";
-    public override string Identifier => "aimedshot";
-    public override ResourceSprite IconImage => GameResources.PowerupIconAimedShotSprite;
-    public override ResourceSprite IconOutlineImage => GameResources.PowerupIconOutlineAimedShotSprite;
-    public override Vector2 IconImageOffset => new(-2, 8);
-    public override PowerupType Type => PowerupType.AimedShot;
-    public override int UnlocksAfterLevel => 44;
-    public override int CooldownAmountOfMoves => 3;
-    public override int Cost => App.Config.PowerupCostAimedShot.Value;
-    public override ResourceSprite PowerupShopImage => GameResources.PowerupShopAimedShotSprite;
-    public override Vector2 PowerupShopOffset => new(6, -12);
+    private static readonly PowerupDescriptor Values = new(PowerupType.AimedShot, "Aimed Shot", "aimedshot",
+        UnlocksAfterLevel: 44, CooldownAmountOfMoves: 3, ReadCost: () => App.Config.PowerupCostAimedShot.Value,
+        GameResources.PowerupIconAimedShotSprite, GameResources.PowerupIconOutlineAimedShotSprite, new Vector2(-2, 8),
+        GameResources.PowerupShopAimedShotSprite, new Vector2(6, -12));
+
+    public AimedShotPowerup() : base(Values) { }
 
     /// <summary>A tile power-ups may hit that the forced rule, if any, accepts.</summary>
     public static bool CanHitTile(Shape tile, LevelScene levelScene)
         => tile.GetShapeState()?.CanBeHitByPowerup == true && EnforcedRuleAccepts(levelScene, tile);
 
     public override void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
-    {
-        var tile = TileUnderPointer(levelScene, eventData);
-        if (tile == null) return;
-        if (!CanHitTile(tile, levelScene))
-        {
-            WobbleInvalidTile(tile);
-            return;
-        }
-        if (tryCommitUse()) StartEffect(levelScene, finalizeUse, finish => Shoot(levelScene, tile, finish));
-    }
+        => UseOnTile(levelScene, eventData, tryCommitUse, finalizeUse,
+            tile => CanHitTile(tile, levelScene) ? finish => Shoot(levelScene, tile, finish) : null);
 
     private IEnumerator<Wait?> Shoot(LevelScene levelScene, Shape tile, IEnumerator<Wait?> finalizeUse)
     {
         SoundManager.GetInstance().PlayOneShot(SoundManager.GetInstance().GunShot, 0.3f);
-        var start = PowerupEffects.StartPoint(levelScene, Type);
-        var end = tile.Alive() ? new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y) : start;
-        var projectile = PowerupEffects.CreateProjectile(levelScene, GameResources.AimedShotProjectile, start);
-        yield return Wait.For(PowerupEffects.Shoot(levelScene, projectile, start, end));
-        projectile.DeactivateAndDestroyIfNotNull();
+        yield return Wait.For(Launch(levelScene, GameResources.AimedShotProjectile, tile, PowerupEffects.Shoot));
+        // The shot hands its record over even when its tile went meanwhile.
         if (levelScene.IsUnloaded) yield break;
         var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
         if (tile.Alive())
@@ -56,8 +40,6 @@ public class AimedShotPowerup : BasePowerup
             record.RegisterPoppedTile(tile);
             yield return Wait.For(tile.Pop(levelScene, 1, 0f, null, null));
         }
-        yield return Wait.Seconds(0.3f);
-        if (levelScene.IsUnloaded) yield break;
-        HandOver(levelScene, record, finalizeUse);
+        yield return Wait.For(HandOverAfter(0.3f, levelScene, record, finalizeUse));
     }
 }

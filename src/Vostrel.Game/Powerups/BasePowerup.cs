@@ -4,27 +4,32 @@ using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Input;
+using Vostrel.Host.Scene;
 using Vostrel.Host.Tasks;
 using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Powerups;
 
-/// <summary>The common base of the five power-ups: the invalid-target wobble and the tile under the finger.
-/// All five act on pointer-up only.</summary>
+/// <summary>The common base of the five power-ups: their fixed values, the tap on a tile, the projectile's flight,
+/// the hand-over of the use's record and the invalid-target wobble. All five act on pointer-up only.</summary>
 public abstract class BasePowerup : IPowerup
 {
-    public abstract string Name { get; }
-    public abstract string Identifier { get; }
-    public abstract ResourceSprite IconImage { get; }
-    public abstract ResourceSprite IconOutlineImage { get; }
-    public abstract Vector2 IconImageOffset { get; }
+    private readonly PowerupDescriptor _values;
 
-    public abstract PowerupType Type { get; }
-    public abstract int UnlocksAfterLevel { get; }
-    public abstract int CooldownAmountOfMoves { get; }
-    public abstract int Cost { get; }
-    public abstract ResourceSprite PowerupShopImage { get; }
-    public abstract Vector2 PowerupShopOffset { get; }
+    protected BasePowerup(PowerupDescriptor values) => _values = values;
+
+    public string Name => _values.Name;
+    public string Identifier => _values.Identifier;
+    public ResourceSprite IconImage => _values.IconImage;
+    public ResourceSprite IconOutlineImage => _values.IconOutlineImage;
+    public Vector2 IconImageOffset => _values.IconImageOffset;
+
+    public PowerupType Type => _values.Type;
+    public int UnlocksAfterLevel => _values.UnlocksAfterLevel;
+    public int CooldownAmountOfMoves => _values.CooldownAmountOfMoves;
+    public int Cost => _values.ReadCost();
+    public ResourceSprite PowerupShopImage => _values.PowerupShopImage;
+    public Vector2 PowerupShopOffset => _values.PowerupShopOffset;
 
     public virtual void Field_OnPointerDown(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse) { }
     public virtual void Field_OnDrag(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse) { }
@@ -39,6 +44,38 @@ public abstract class BasePowerup : IPowerup
     /// <summary>True when no rule is forced or the forced rule accepts the tile (the rule logs its refusals).</summary>
     protected static bool EnforcedRuleAccepts(LevelScene levelScene, Shape tile)
         => levelScene.EnforcedPowerup == null || levelScene.EnforcedPowerup.IsValidTile(tile);
+
+    /// <summary>The tap of a power-up aimed at a tile. No tile under the finger: nothing. The aim gives the effect for
+    /// the tile, or none when the power-up refuses it; a refused tile wobbles. Otherwise the use is committed and the
+    /// effect starts; a refused commit starts nothing and, where asked, wobbles the tile as well.</summary>
+    protected static void UseOnTile(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse,
+        Func<Shape, Func<IEnumerator<Wait?>, IEnumerator<Wait?>>?> aim, bool wobbleWhenCommitRefused = false)
+    {
+        var tile = TileUnderPointer(levelScene, eventData);
+        if (tile == null) return;
+        var effect = aim(tile);
+        if (effect != null && tryCommitUse()) StartEffect(levelScene, finalizeUse, effect);
+        else if (effect == null || wobbleWhenCommitRefused) WobbleInvalidTile(tile);
+    }
+
+    /// <summary>Flies this power-up's projectile from its button to the tile, then removes it.</summary>
+    protected IEnumerator<Wait?> Launch(LevelScene levelScene, ResourceTemplate projectileTemplate, Shape tile,
+        Func<LevelScene, SceneObject?, Vector2, Vector2, IEnumerator<Wait?>> flight)
+    {
+        var start = PowerupEffects.StartPoint(levelScene, Type);
+        var end = tile.Alive() ? new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y) : start;
+        var projectile = PowerupEffects.CreateProjectile(levelScene, projectileTemplate, start);
+        yield return Wait.For(flight(levelScene, projectile, start, end));
+        projectile.DeactivateAndDestroyIfNotNull();
+    }
+
+    /// <summary>Gives the hits the seconds they need, then hands the use's record over, unless the level was left.</summary>
+    protected static IEnumerator<Wait?> HandOverAfter(float seconds, LevelScene levelScene, CurrentMoveEvents record, IEnumerator<Wait?> finalizeUse)
+    {
+        yield return Wait.Seconds(seconds);
+        if (levelScene.IsUnloaded) yield break;
+        HandOver(levelScene, record, finalizeUse);
+    }
 
     /// <summary>Starts the effect of a committed use on the shared host. The effect gets the finishing task to run or
     /// start; should it fail or stop before that task began, the use is finished all the same.</summary>

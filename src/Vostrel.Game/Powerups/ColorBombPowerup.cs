@@ -15,17 +15,12 @@ namespace Vostrel.Game.Powerups;
 /// <summary>Pops the tapped tile and every tile of its colour on the board, linked to it by bars, farther ones later.</summary>
 public class ColorBombPowerup : BasePowerup
 {
-    public override string Name => "Color Bomb";
-    public override string Identifier => "colorbomb";
-    public override ResourceSprite IconImage => GameResources.PowerupIconColorBombSprite;
-    public override ResourceSprite IconOutlineImage => GameResources.PowerupIconOutlineColorBombSprite;
-    public override Vector2 IconImageOffset => new(12, 14);
-    public override PowerupType Type => PowerupType.ColorBomb;
-    public override int UnlocksAfterLevel => 57;
-    public override int CooldownAmountOfMoves => 4;
-    public override int Cost => App.Config.PowerupCostColorBomb.Value;
-    public override ResourceSprite PowerupShopImage => GameResources.PowerupShopColorBombSprite;
-    public override Vector2 PowerupShopOffset => new(20, 0);
+    private static readonly PowerupDescriptor Values = new(PowerupType.ColorBomb, "Color Bomb", "colorbomb",
+        UnlocksAfterLevel: 57, CooldownAmountOfMoves: 4, ReadCost: () => App.Config.PowerupCostColorBomb.Value,
+        GameResources.PowerupIconColorBombSprite, GameResources.PowerupIconOutlineColorBombSprite, new Vector2(12, 14),
+        GameResources.PowerupShopColorBombSprite, new Vector2(20, 0));
+
+    public ColorBombPowerup() : base(Values) { }
 
     /// <summary>The colour a bomb on this tile would clear, or Empty when the tile is no target.</summary>
     public static ShapeColor TargetColor(Shape tile)
@@ -35,27 +30,17 @@ public class ColorBombPowerup : BasePowerup
         return colorable.GetColor();
     }
 
+    // The colour is taken at the tap; a refused commit wobbles the tile too.
     public override void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
-    {
-        var tile = TileUnderPointer(levelScene, eventData);
-        if (tile == null) return;
-        if (!EnforcedRuleAccepts(levelScene, tile))
+        => UseOnTile(levelScene, eventData, tryCommitUse, finalizeUse, tile =>
         {
-            WobbleInvalidTile(tile);
-            return;
-        }
-        var color = TargetColor(tile);
-        if (color != ShapeColor.Empty && tryCommitUse()) StartEffect(levelScene, finalizeUse, finish => Bomb(levelScene, tile, color, finish));
-        else WobbleInvalidTile(tile);
-    }
+            var color = EnforcedRuleAccepts(levelScene, tile) ? TargetColor(tile) : ShapeColor.Empty;
+            return color != ShapeColor.Empty ? finish => Bomb(levelScene, tile, color, finish) : null;
+        }, wobbleWhenCommitRefused: true);
 
     private IEnumerator<Wait?> Bomb(LevelScene levelScene, Shape tile, ShapeColor color, IEnumerator<Wait?> finalizeUse)
     {
-        var start = PowerupEffects.StartPoint(levelScene, Type);
-        var end = new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y);
-        var projectile = PowerupEffects.CreateProjectile(levelScene, GameResources.ColorBombProjectile, start);
-        yield return Wait.For(PowerupEffects.Hop(levelScene, projectile, start, end));
-        projectile.DeactivateAndDestroyIfNotNull();
+        yield return Wait.For(Launch(levelScene, GameResources.ColorBombProjectile, tile, PowerupEffects.Hop));
         if (levelScene.IsUnloaded || !tile.Alive()) yield break;
         var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
         var targets = levelScene.GridShapes.Where(s => s != tile && TargetColor(s) == color).ToList();
@@ -77,9 +62,7 @@ public class ColorBombPowerup : BasePowerup
             record.RegisterPoppedTile(target);
             Animate.StartTimedTask(target.Pop(levelScene, groupSize, delay, () => Animate.StartTimedTask(Animate.FadeOutAndDestroy(bar, 0.3f)), null));
         }
-        yield return Wait.Seconds(largestDelay + 1f);
-        if (levelScene.IsUnloaded) yield break;
-        HandOver(levelScene, record, finalizeUse);
+        yield return Wait.For(HandOverAfter(largestDelay + 1f, levelScene, record, finalizeUse));
     }
 
     /// <summary>A bar 4 units wide from the tapped tile to a target, fading in over 0.3 s.</summary>

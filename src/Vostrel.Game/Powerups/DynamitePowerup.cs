@@ -13,17 +13,12 @@ namespace Vostrel.Game.Powerups;
 /// <summary>Pops the tapped tile and its neighbours.</summary>
 public class DynamitePowerup : BasePowerup
 {
-    public override string Name => "Dynamite";
-    public override string Identifier => "dynamite";
-    public override ResourceSprite IconImage => GameResources.PowerupIconDynamiteSprite;
-    public override ResourceSprite IconOutlineImage => GameResources.PowerupIconOutlineDynamiteSprite;
-    public override Vector2 IconImageOffset => new(10, 14);
-    public override PowerupType Type => PowerupType.Dynamite;
-    public override int UnlocksAfterLevel => 76;
-    public override int CooldownAmountOfMoves => 5;
-    public override int Cost => App.Config.PowerupCostDynamite.Value;
-    public override ResourceSprite PowerupShopImage => GameResources.PowerupShopDynamiteSprite;
-    public override Vector2 PowerupShopOffset => new(12, -8);
+    private static readonly PowerupDescriptor Values = new(PowerupType.Dynamite, "Dynamite", "dynamite",
+        UnlocksAfterLevel: 76, CooldownAmountOfMoves: 5, ReadCost: () => App.Config.PowerupCostDynamite.Value,
+        GameResources.PowerupIconDynamiteSprite, GameResources.PowerupIconOutlineDynamiteSprite, new Vector2(10, 14),
+        GameResources.PowerupShopDynamiteSprite, new Vector2(12, -8));
+
+    public DynamitePowerup() : base(Values) { }
 
     /// <summary>The tile or one of its neighbours may be hit by power-ups, so an empty cell next to a tile is a target.</summary>
     public static bool IsValidTargetTile(Shape tile)
@@ -32,24 +27,12 @@ public class DynamitePowerup : BasePowerup
     private static bool Hittable(Shape tile) => tile.GetShapeState()?.CanBeHitByPowerup == true;
 
     public override void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
-    {
-        var tile = TileUnderPointer(levelScene, eventData);
-        if (tile == null) return;
-        if (!EnforcedRuleAccepts(levelScene, tile) || !IsValidTargetTile(tile))
-        {
-            WobbleInvalidTile(tile);
-            return;
-        }
-        if (tryCommitUse()) StartEffect(levelScene, finalizeUse, finish => Blast(levelScene, tile, finish));
-    }
+        => UseOnTile(levelScene, eventData, tryCommitUse, finalizeUse,
+            tile => EnforcedRuleAccepts(levelScene, tile) && IsValidTargetTile(tile) ? finish => Blast(levelScene, tile, finish) : null);
 
     private IEnumerator<Wait?> Blast(LevelScene levelScene, Shape tile, IEnumerator<Wait?> finalizeUse)
     {
-        var start = PowerupEffects.StartPoint(levelScene, Type);
-        var end = new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y);
-        var projectile = PowerupEffects.CreateProjectile(levelScene, GameResources.DynamiteProjectile, start);
-        yield return Wait.For(PowerupEffects.Hop(levelScene, projectile, start, end));
-        projectile.DeactivateAndDestroyIfNotNull();
+        yield return Wait.For(Launch(levelScene, GameResources.DynamiteProjectile, tile, PowerupEffects.Hop));
         if (levelScene.IsUnloaded || !tile.Alive()) yield break;
         SoundManager.GetInstance().PlayBomb();
         var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
@@ -63,8 +46,6 @@ public class DynamitePowerup : BasePowerup
             record.RegisterPoppedTile(target);
             Animate.StartTimedTask(target.Pop(levelScene, hittable.Count, 0f, null, null));
         }
-        yield return Wait.Seconds(1.3f);
-        if (levelScene.IsUnloaded) yield break;
-        HandOver(levelScene, record, finalizeUse);
+        yield return Wait.For(HandOverAfter(1.3f, levelScene, record, finalizeUse));
     }
 }

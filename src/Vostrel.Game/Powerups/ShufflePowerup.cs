@@ -11,17 +11,12 @@ namespace Vostrel.Game.Powerups;
 /// <summary>Regroups the board's coloured tiles at medium clustering, then offers a new block.</summary>
 public class ShufflePowerup : BasePowerup
 {
-    public override string Name => "Shuffle";
-    public override string Identifier => "shuffle";
-    public override ResourceSprite IconImage => GameResources.PowerupIconShuffleSprite;
-    public override ResourceSprite IconOutlineImage => GameResources.PowerupIconOutlineShuffleSprite;
-    public override Vector2 IconImageOffset => new(0, 0);
-    public override PowerupType Type => PowerupType.Shuffle;
-    public override int UnlocksAfterLevel => 21;
-    public override int CooldownAmountOfMoves => 3;
-    public override int Cost => App.Config.PowerupCostShuffle.Value;
-    public override ResourceSprite PowerupShopImage => GameResources.PowerupShopShuffleSprite;
-    public override Vector2 PowerupShopOffset => new(4, -20);
+    private static readonly PowerupDescriptor Values = new(PowerupType.Shuffle, "Shuffle", "shuffle",
+        UnlocksAfterLevel: 21, CooldownAmountOfMoves: 3, ReadCost: () => App.Config.PowerupCostShuffle.Value,
+        GameResources.PowerupIconShuffleSprite, GameResources.PowerupIconOutlineShuffleSprite, new Vector2(0, 0),
+        GameResources.PowerupShopShuffleSprite, new Vector2(4, -20));
+
+    public ShufflePowerup() : base(Values) { }
 
     // Needs no tile: lifting the finger anywhere on the board shuffles.
     public override void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)

@@ -22,17 +22,12 @@ public class SwapPowerup : BasePowerup
     private SceneObject? _selectionBorder;
     private readonly List<PopConnection> _selectionConnections = new();
 
-    public override string Name => "Swap";
-    public override string Identifier => "swap";
-    public override ResourceSprite IconImage => GameResources.PowerupIconSwapSprite;
-    public override ResourceSprite IconOutlineImage => GameResources.PowerupIconOutlineSwapSprite;
-    public override Vector2 IconImageOffset => new(0, 6);
-    public override PowerupType Type => PowerupType.Swap;
-    public override int UnlocksAfterLevel => 8;
-    public override int CooldownAmountOfMoves => 3;
-    public override int Cost => App.Config.PowerupCostSwap.Value;
-    public override ResourceSprite PowerupShopImage => GameResources.PowerupShopSwapSprite;
-    public override Vector2 PowerupShopOffset => new(10, -8);
+    private static readonly PowerupDescriptor Values = new(PowerupType.Swap, "Swap", "swap",
+        UnlocksAfterLevel: 8, CooldownAmountOfMoves: 3, ReadCost: () => App.Config.PowerupCostSwap.Value,
+        GameResources.PowerupIconSwapSprite, GameResources.PowerupIconOutlineSwapSprite, new Vector2(0, 6),
+        GameResources.PowerupShopSwapSprite, new Vector2(10, -8));
+
+    public SwapPowerup() : base(Values) { }
 
     /// <summary>The first tile chosen, while the select mode lasts.</summary>
     public Shape? TileOne => _tileOne;

@@ -25,12 +25,9 @@ public class DesktopPlatform : IPlatform
     public Action? MinimizeWindow { get; set; }
     public Action? CloseWindow { get; set; }
 
-    public static bool IsWebAddress(string url)
-        => Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
-
     public bool TryOpenUrl(string url)
     {
-        if (!IsWebAddress(url))
+        if (!WebAddress.IsValid(url))
         {
             _log.Write(LogSeverity.Error, $"Refused to open a non-web address: {url}");
             return false;

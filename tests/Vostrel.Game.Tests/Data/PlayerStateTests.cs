@@ -131,6 +131,41 @@ public sealed class PlayerStateTests : IDisposable
         Assert.Equal(120, _data.GameDataForTests.PowerupAmounts["AimedShot"]);
     }
 
+    private static readonly Dictionary<string, Action<DataManager>> Changes = new()
+    {
+        ["life in use"] = d => d.SetLifeInUse(),
+        ["lost life"] = d => d.DecreaseLivesByOne(),
+        ["coins"] = d => d.AlterAmountOfCoins(25),
+        ["power-up"] = d => d.IncreasePowerupAmount(PowerupType.Swap, 3),
+        ["introduction"] = d => d.SetIntroductionWatched(),
+        ["video"] = d => d.RegisterAdvertisementWatchedAt(AdvertisementContext.BonusReward),
+        ["bonus reward"] = d => d.SetLastReceivedBonusReward("dynamite"),
+        ["sounds"] = d => d.SetSoundEffectsSetting(false),
+        ["music"] = d => d.SetBackgroundMusicSetting(false),
+        ["never rate"] = d => d.HideRateUsDialogFromNowOn(),
+    };
+
+    // Each change marks the record, so the delayed save writes it.
+    [Theory]
+    [InlineData("life in use", "\"HasLifeInUse\": true,")]
+    [InlineData("lost life", "\"Lives\": 4,")]
+    [InlineData("coins", "\"Coins\": 25,")]
+    [InlineData("power-up", "\"Swap\": 3")]
+    [InlineData("introduction", "\"HasWatchedIntroduction\": true,")]
+    [InlineData("video", "\"bonusreward\": ")]
+    [InlineData("bonus reward", "\"LastReceivedBonusReward\": \"dynamite\",")]
+    [InlineData("sounds", "\"EnableSoundEffects\": false,")]
+    [InlineData("music", "\"EnableBackgroundMusic\": false,")]
+    [InlineData("never rate", "\"HideRateUsDialog\": true,")]
+    public void Every_change_reaches_the_save_file(string change, string written)
+    {
+        _data.FlushPendingSaves();
+        Changes[change](_data);
+        _ctx.Advance(10.1f);
+
+        Assert.Contains(written, _ctx.Files.Text(LocalSaveFile.FileName));
+    }
+
     [Fact]
     public void An_unchanged_quest_progress_writes_nothing()
     {

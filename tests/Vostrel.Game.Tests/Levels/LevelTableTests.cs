@@ -109,6 +109,30 @@ public class LevelTableTests
         Assert.Null(level100.Tip);
     }
 
+    // The setting after a kind's name: what it becomes on the tile, or the error that stops the table.
+    [Theory]
+    [InlineData("Ice Blue (0,4)", "Ice Blue 0 False")]
+    [InlineData("SlimeBottle 20 (0,4)", "SlimeBottle Empty 20 False")]
+    [InlineData("IceCrystal mirrored (0,4)", "IceCrystal Empty 0 True")]
+    [InlineData("IceCrystal (0,4)", "IceCrystal Empty 0 False")]
+    [InlineData("Normal (0,4)", "Level 1: A plain or ice tile needs a colour: Normal (0,4)")]
+    [InlineData("Slime (0,4)", "Level 1: Slime needs a count: Slime (0,4)")]
+    [InlineData("IceCrystal sideways (0,4)", "Level 1: This kind takes no setting: IceCrystal sideways (0,4)")]
+    [InlineData("Grass Red (0,4)", "Level 1: This kind takes no setting: Grass Red (0,4)")]
+    public void A_kinds_setting_is_read_by_its_kind(string segment, string expected)
+    {
+        string line = $"1 | 20 | 3 | | {segment} |";
+        try
+        {
+            var tile = LevelTable.Parse(line).Single().Tiles.Single();
+            Assert.Equal(expected, $"{tile.Kind} {tile.Color} {tile.SlimeCount} {tile.Mirrored}");
+        }
+        catch (FormatException e)
+        {
+            Assert.Equal(expected, e.Message);
+        }
+    }
+
     private static ShapeStateType[] KindsInOrder(int number)
         => Describe(LevelFactory.Create(number)).Select(t => t.Kind).Distinct().ToArray();
 

@@ -241,22 +241,27 @@ public class PowerupEffectTests
         Assert.Equal(20, f.Board.Objective.AmountOfMoves);
     }
 
-    [Fact]
-    public void Taps_during_a_use_reach_the_power_up_but_start_nothing()
+    // Only the colour bomb wobbles the tile of a tap its cooling button refuses.
+    [Theory]
+    [InlineData(PowerupType.ColorBomb, true)]
+    [InlineData(PowerupType.AimedShot, false)]
+    [InlineData(PowerupType.Dynamite, false)]
+    public void Taps_during_a_use_reach_the_power_up_but_start_nothing(PowerupType type, bool wobbles)
     {
         using var f = new PowerupFixture();
         f.Board.Paint(ShapeColor.Red, (4, 4), (1, 1));
-        f.Arm(PowerupType.ColorBomb);
+        f.Arm(type);
         f.TapTile(4, 4);
         f.Board.Paint(ShapeColor.Blue, (6, 6));
         var other = f.At(6, 6);
         var rest = other.Transform.LocalPosition;
         f.TapTile(6, 6);
         f.Headless.Frames(4);
-        Assert.NotEqual(rest.X, other.Transform.LocalPosition.X);
+        Assert.Equal(wobbles, rest.X != other.Transform.LocalPosition.X);
         f.RunUntilUseEnds();
-        Assert.Equal((ShapeColor.Empty, ShapeColor.Empty, ShapeColor.Blue), (f.ColorAt(4, 4), f.ColorAt(1, 1), f.ColorAt(6, 6)));
-        Assert.Equal(4, f.Stock(PowerupType.ColorBomb));
+        Assert.Equal((ShapeColor.Empty, ShapeColor.Blue), (f.ColorAt(4, 4), f.ColorAt(6, 6)));
+        Assert.Equal(type == PowerupType.ColorBomb ? ShapeColor.Empty : ShapeColor.Red, f.ColorAt(1, 1));
+        Assert.Equal(4, f.Stock(type));
         Assert.Single(f.MoveRecords);
     }
 }

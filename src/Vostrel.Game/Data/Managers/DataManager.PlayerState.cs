@@ -24,41 +24,30 @@ public sealed partial class DataManager
     /// <summary>Loses one life; from full lives the regeneration period starts now.</summary>
     public void DecreaseLivesByOne()
     {
-        if (_gameData.Lives == GameConstants.MaxAmountOfLives) _gameData.LastLifeReceivedAt = UtcNow;
-        _gameData.Lives = Math.Max(_gameData.Lives - 1, 0);
-        MarkDirty();
-        OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
+        Change(data =>
+        {
+            if (data.Lives == GameConstants.MaxAmountOfLives) data.LastLifeReceivedAt = UtcNow;
+            data.Lives = Math.Max(data.Lives - 1, 0);
+        }, RaiseLivesChanged);
         StartLivesTimer();
     }
 
     public void IncreaseAmountOfLives(int incrementAmount)
     {
         Utils.Log("Regenerating life/lives: " + incrementAmount);
-        _gameData.Lives = (int)Math.Clamp((long)_gameData.Lives + incrementAmount, 0, GameConstants.MaxAmountOfLives);
-        MarkDirty();
-        OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
+        Change(data => data.Lives = (int)Math.Clamp((long)data.Lives + incrementAmount, 0, GameConstants.MaxAmountOfLives), RaiseLivesChanged);
     }
 
     public void RefillLives()
     {
         Utils.Log("Refill lives...");
-        _gameData.Lives = GameConstants.MaxAmountOfLives;
-        MarkDirty();
-        OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
+        Change(data => data.Lives = GameConstants.MaxAmountOfLives, RaiseLivesChanged);
     }
 
     /// <summary>A level is being played on a life that is not yet spent.</summary>
-    public void SetLifeInUse()
-    {
-        _gameData.HasLifeInUse = true;
-        MarkDirty();
-    }
+    public void SetLifeInUse() => Change(data => data.HasLifeInUse = true);
 
-    public void UnsetLifeInUse()
-    {
-        _gameData.HasLifeInUse = false;
-        MarkDirty();
-    }
+    public void UnsetLifeInUse() => Change(data => data.HasLifeInUse = false);
 
     // ----- Coins -----
 
@@ -70,21 +59,18 @@ public sealed partial class DataManager
     public void AlterAmountOfCoins(int incrementAmount)
     {
         Utils.Log("Altered amount of coins by " + incrementAmount);
-        _gameData.Coins += incrementAmount;
-        if (incrementAmount < 0) _gameData.CoinsSpent -= incrementAmount;
-        MarkDirty();
-        OnAmountOfCoinsChanged?.Invoke(this, new AmountOfCoinsChangedEventArgs(_gameData.Coins));
+        Change(data =>
+        {
+            data.Coins += incrementAmount;
+            if (incrementAmount < 0) data.CoinsSpent -= incrementAmount;
+        }, () => OnAmountOfCoinsChanged?.Invoke(this, new AmountOfCoinsChangedEventArgs(_gameData.Coins)));
     }
 
     // ----- Introduction -----
 
     public bool HasWatchedIntroduction() => !App.Config.AlwaysShowIntroduction && _gameData.HasWatchedIntroduction;
 
-    public void SetIntroductionWatched()
-    {
-        _gameData.HasWatchedIntroduction = true;
-        MarkDirty();
-    }
+    public void SetIntroductionWatched() => Change(data => data.HasWatchedIntroduction = true);
 
     // ----- Level progress -----
 
@@ -165,10 +151,7 @@ public sealed partial class DataManager
         => _gameData.LastAdvertisementWatchedAt.TryGetValue(AdvertisementKey(context), out var at) ? at : UtcNow.AddDays(-1);
 
     public void RegisterAdvertisementWatchedAt(AdvertisementContext context)
-    {
-        _gameData.LastAdvertisementWatchedAt[AdvertisementKey(context)] = UtcNow;
-        MarkDirty();
-    }
+        => Change(data => data.LastAdvertisementWatchedAt[AdvertisementKey(context)] = UtcNow);
 
     private static string AdvertisementKey(AdvertisementContext context) => context switch
     {
@@ -189,45 +172,28 @@ public sealed partial class DataManager
     {
         string key = type.ToString();
         int amount = _gameData.PowerupAmounts.GetValueOrDefault(key) + incrementBy;
-        _gameData.PowerupAmounts[key] = amount;
-        OnPowerupAmountChanged?.Invoke(this, new PowerupAmountChangedEventArgs(type, amount));
-        MarkDirty();
+        Change(data => data.PowerupAmounts[key] = amount,
+            raiseFirst: () => OnPowerupAmountChanged?.Invoke(this, new PowerupAmountChangedEventArgs(type, amount)));
     }
 
     // ----- Bonus reward and sound switches -----
 
-    public void SetLastReceivedBonusReward(string rewardIdentifier)
-    {
-        _gameData.LastReceivedBonusReward = rewardIdentifier;
-        MarkDirty();
-    }
+    public void SetLastReceivedBonusReward(string rewardIdentifier) => Change(data => data.LastReceivedBonusReward = rewardIdentifier);
 
     public bool GetSoundEffectsSetting() => _gameData.EnableSoundEffects;
 
-    public void SetSoundEffectsSetting(bool enabled)
-    {
-        _gameData.EnableSoundEffects = enabled;
-        MarkDirty();
-    }
+    public void SetSoundEffectsSetting(bool enabled) => Change(data => data.EnableSoundEffects = enabled);
 
     public bool GetBackgroundMusicSetting() => _gameData.EnableBackgroundMusic;
 
-    public void SetBackgroundMusicSetting(bool enabled)
-    {
-        _gameData.EnableBackgroundMusic = enabled;
-        MarkDirty();
-    }
+    public void SetBackgroundMusicSetting(bool enabled) => Change(data => data.EnableBackgroundMusic = enabled);
 
     // ----- Daily quests -----
 
     /// <summary>Start of the current quest day (a local 03:00 with its offset once the quests set it).</summary>
     public DateTimeOffset GetDailyQuestsStartedAt() => _gameData.DailyQuestsStartedAt;
 
-    public void SetDailyQuestsStartedAt(DateTimeOffset startedAt)
-    {
-        _gameData.DailyQuestsStartedAt = startedAt;
-        MarkDirty();
-    }
+    public void SetDailyQuestsStartedAt(DateTimeOffset startedAt) => Change(data => data.DailyQuestsStartedAt = startedAt);
 
     public IEnumerable<DailyQuestProgress> GetDailyQuestsProgress()
         => _gameData.DailyQuestsProgress.Select(p => new DailyQuestProgress(p.Key, p.Value.Progress, p.Value.IsClaimed)).ToList();
@@ -246,11 +212,7 @@ public sealed partial class DataManager
         MarkDirty();
     }
 
-    public void ClearDailyQuestsProgress()
-    {
-        _gameData.DailyQuestsProgress = new Dictionary<string, GameData.QuestProgress>();
-        MarkDirty();
-    }
+    public void ClearDailyQuestsProgress() => Change(data => data.DailyQuestsProgress = new Dictionary<string, GameData.QuestProgress>());
 
     // ----- Rate us -----
 
@@ -264,17 +226,9 @@ public sealed partial class DataManager
         return (UtcNow - remindAt).TotalHours < App.Config.RateUsPopupRemindMeAfterHours.Value;
     }
 
-    public void HideRateUsDialogFromNowOn()
-    {
-        _gameData.HideRateUsDialog = true;
-        MarkDirty();
-    }
+    public void HideRateUsDialogFromNowOn() => Change(data => data.HideRateUsDialog = true);
 
-    public void ShowRateUsDialogLater()
-    {
-        _gameData.RateUsDialogPressedRemindAt = UtcNow;
-        MarkDirty();
-    }
+    public void ShowRateUsDialogLater() => Change(data => data.RateUsDialogPressedRemindAt = UtcNow);
 
     // ----- Reset -----
 

@@ -53,7 +53,7 @@ public sealed partial class DataManager
         }
         else
         {
-            OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
+            RaiseLivesChanged();
             StartLivesTimer();
         }
         OnGameDataLoaded?.Invoke(this, EventArgs.Empty);
@@ -103,6 +103,18 @@ public sealed partial class DataManager
         _saveTask = host.StartTask(SaveAfterDelay(delay));
         Utils.Log($"DataManager.MarkDirty: Saving after {delay} seconds...");
     }
+
+    /// <summary>Writes a change into the record and marks it dirty; <paramref name="raise"/> then tells the listeners.
+    /// Listeners given as <paramref name="raiseFirst"/> hear of it before the record is marked.</summary>
+    private void Change(Action<GameData> write, Action? raise = null, Action? raiseFirst = null)
+    {
+        write(_gameData);
+        raiseFirst?.Invoke();
+        MarkDirty();
+        raise?.Invoke();
+    }
+
+    private void RaiseLivesChanged() => OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
 
     private IEnumerator<Wait?> SaveAfterDelay(float seconds)
     {

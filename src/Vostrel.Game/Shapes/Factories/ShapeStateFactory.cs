@@ -13,19 +13,7 @@ public static class ShapeStateFactory
         {
             if (_registry != null) return _registry;
             _registry = new Dictionary<ShapeStateType, Type>();
-            Add(ShapeStateType.Anchor, typeof(AnchorShapeState));
-            Add(ShapeStateType.Balloon, typeof(BalloonShapeState));
-            Add(ShapeStateType.Fire, typeof(FireShapeState));
-            Add(ShapeStateType.FireFlask, typeof(FireFlaskShapeState));
-            Add(ShapeStateType.Ice, typeof(IceShapeState));
-            Add(ShapeStateType.IceCrystal, typeof(IceCrystalShapeState));
-            Add(ShapeStateType.Grass, typeof(GrassShapeState));
-            Add(ShapeStateType.Normal, typeof(NormalShapeState));
-            Add(ShapeStateType.Slime, typeof(SlimeShapeState));
-            Add(ShapeStateType.SlimeBottle, typeof(SlimeBottleShapeState));
-            Add(ShapeStateType.Stone, typeof(StoneShapeState));
-            Add(ShapeStateType.Wood, typeof(WoodShapeState));
-            Add(ShapeStateType.SteeringWheel, typeof(SteeringWheelShapeState));
+            foreach (var kind in ShapeStateKind.All) Add(kind.Type, kind.StateClass);
             return _registry;
         }
     }
