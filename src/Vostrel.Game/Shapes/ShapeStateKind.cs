@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes.ShapeState;
 
@@ -45,7 +46,7 @@ public sealed class ShapeStateKind
         Row<SteeringWheelShapeState>(ShapeStateType.SteeringWheel, "92460C", null),
     ];
 
-    private static readonly Dictionary<ShapeStateType, ShapeStateKind> ByType = All.ToDictionary(k => k.Type);
+    private static readonly FrozenDictionary<ShapeStateType, ShapeStateKind> ByType = All.ToFrozenDictionary(k => k.Type);
 
     /// <summary>The kind of a tile kind value, or none for a value that names no kind.</summary>
     public static ShapeStateKind? Find(ShapeStateType type) => ByType.GetValueOrDefault(type);
