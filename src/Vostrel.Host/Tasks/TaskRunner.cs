@@ -6,7 +6,11 @@ namespace Vostrel.Host.Tasks;
 /// <summary>Runs timed tasks. Order within a frame: physics-step waiters resume after each fixed step; frame,
 /// seconds, until, handle and pending waiters resume in the task phase after Update, in start order; end-of-frame
 /// waiters resume after drawing. A wait registered in frame N never resumes before frame N+1, except a nested
-/// task's parent, which resumes the moment its child ends.</summary>
+/// task's parent, which resumes the moment its child ends.
+/// A task, or a nested routine, can be bound to the scene object it animates: once that object is destroyed the
+/// task stops at once (its finally blocks run) and never takes another step, even when it destroyed the object inside
+/// its own step. A binding holds for as long as its routine is on the task's stack. Deactivating the object stops
+/// nothing: hidden objects keep their tasks, as the tasks of their components go on too.</summary>
 public sealed class TaskRunner
 {
     // Tolerance so that a float clock summing 1/60 s steps reaches e.g. 0.5 s on the 30th frame.
@@ -20,12 +24,12 @@ public sealed class TaskRunner
     public int RunningCount => _tasks.Count - _stopped;
     internal int PhysicsStepIndex { get; private set; }
 
-    internal TaskHandle Start(Component host, IEnumerator<Wait?> routine)
+    internal TaskHandle Start(Component host, IEnumerator<Wait?> routine, SceneObject? boundTo = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new TaskHandle(this, host);
-        handle.Stack.Add(routine);
-        if (!host.IsAlive)
+        handle.Stack.Add(new(routine, boundTo));
+        if (!host.IsAlive || boundTo is { IsAlive: false })
         {
             handle.IsRunning = false;
             return handle;
@@ -48,7 +52,7 @@ public sealed class TaskRunner
     {
         foreach (var e in handle.Stack)
         {
-            try { e.Dispose(); } catch (Exception ex) { _host.ReportException(ex, handle.Host); }
+            try { e.Routine.Dispose(); } catch (Exception ex) { _host.ReportException(ex, handle.Host); }
         }
         handle.Stack.Clear();
     }
@@ -59,12 +63,24 @@ public sealed class TaskRunner
             if (_tasks[i].Host == host && _tasks[i].IsRunning) Stop(_tasks[i]);
     }
 
+    /// <summary>Stops the tasks bound to an object that has just been destroyed (or to one below it).</summary>
+    internal void StopTasksOfDestroyedObjects()
+    {
+        for (int i = 0; i < _tasks.Count; i++)
+            if (_tasks[i].IsRunning && _tasks[i].LostItsObject) Stop(_tasks[i]);
+    }
+
     /// <summary>Advances the task to its next wait (or its end).</summary>
     private void Step(TaskHandle t)
     {
         while (t.IsRunning)
         {
-            var top = t.Stack[^1];
+            if (t.LostItsObject)
+            {
+                Stop(t);
+                return;
+            }
+            var top = t.Stack[^1].Routine;
             bool moved;
             t.Stepping = true;
             try
@@ -99,7 +115,7 @@ public sealed class TaskRunner
             var wait = top.Current;
             if (wait is Wait.NestedWait nested)
             {
-                t.Stack.Add(nested.Routine);
+                t.Stack.Add(new(nested.Routine, nested.BoundTo));
                 continue;
             }
             Register(t, wait);
