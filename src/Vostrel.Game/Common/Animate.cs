@@ -8,7 +8,7 @@ namespace Vostrel.Game.Common;
 
 /// <summary>Building blocks of timed animation: tasks on the shared host or a named object, progress runs from
 /// 0 to 1, and fades. The fade tasks are returned unstarted: start them or wait for them in another task. A fade is
-/// bound to the object it fades: destroyed meanwhile, the object takes the fade (and a task it is nested in) along.</summary>
+/// bound to the object it fades: should the object be destroyed meanwhile, the fade ends there.</summary>
 public static class Animate
 {
     /// <summary>Starts a task on the given component, or on the shared host when none is given. Bound to an object, the
@@ -32,7 +32,8 @@ public static class Animate
         => RunEveryNthFrame(duration, callback, 1, onComplete);
 
     /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, bound to the object it animates: once the object
-    /// is destroyed nothing more is called, not even <paramref name="onComplete"/>, and a task it is nested in stops too.</summary>
+    /// is destroyed nothing more is called, not even <paramref name="onComplete"/>, and a task it is nested in goes on
+    /// as if the run had ended.</summary>
     public static IEnumerator<Wait?> Run(SceneObject target, float duration, Action<float> callback, Action? onComplete = null)
     {
         yield return Wait.For(Run(duration, callback, onComplete), target);
@@ -89,7 +90,7 @@ public static class Animate
     }
 
     /// <summary>Fades the object's group opacity out from 1; the object stays active. The callback runs one frame
-    /// after the fade, and never when there was nothing to fade or the object was destroyed during the fade.</summary>
+    /// after the fade (or after the object was destroyed during it), and never when there was nothing to fade.</summary>
     public static IEnumerator<Wait?> FadeOut(SceneObject? obj, float duration, bool animateScale = false, float targetScale = 1f, Action? callback = null)
     {
         if (!obj.Alive()) yield break;
@@ -108,8 +109,7 @@ public static class Animate
         callback?.Invoke();
     }
 
-    /// <summary>Fades the object out whatever its opacity, destroys it one frame later, then calls back (not when
-    /// something else destroyed it during the fade).</summary>
+    /// <summary>Fades the object out whatever its opacity, destroys it one frame later, then calls back.</summary>
     public static IEnumerator<Wait?> FadeOutAndDestroy(SceneObject? obj, float duration, Action? callback = null)
     {
         if (!obj.Alive()) yield break;

@@ -228,14 +228,12 @@ public sealed class SceneObject
 
     internal void RemoveComponentEntry(Component c) => _components.Remove(c);
 
-    /// <summary>Destroys this object and its subtree at once: it tests as gone, its tasks and the tasks bound to it
-    /// stop, destroy hooks run children first.</summary>
+    /// <summary>Destroys this object and its subtree at once: it tests as gone, its tasks stop, destroy hooks run children first.</summary>
     public void Destroy()
     {
         if (!IsAlive) return;
         DestroyRecursive();
         Detach();
-        Host.Tasks.StopTasksOfDestroyedObjects();
     }
 
     private void DestroyRecursive()

@@ -25,14 +25,14 @@ public sealed class TaskHandle
 
     public void Stop() => _runner.Stop(this);
 
-    /// <summary>True once an object that a routine on the stack is bound to has been destroyed.</summary>
-    internal bool LostItsObject
+    /// <summary>The depth of the outermost routine whose object has been destroyed; -1 while all are alive.</summary>
+    internal int OutermostLostBinding
     {
         get
         {
             for (int i = 0; i < Stack.Count; i++)
-                if (Stack[i].BoundTo is { IsAlive: false }) return true;
-            return false;
+                if (Stack[i].BoundTo is { IsAlive: false }) return i;
+            return -1;
         }
     }
 

@@ -7,10 +7,11 @@ namespace Vostrel.Host.Tasks;
 /// seconds, until, handle and pending waiters resume in the task phase after Update, in start order; end-of-frame
 /// waiters resume after drawing. A wait registered in frame N never resumes before frame N+1, except a nested
 /// task's parent, which resumes the moment its child ends.
-/// A task, or a nested routine, can be bound to the scene object it animates: once that object is destroyed the
-/// task stops at once (its finally blocks run) and never takes another step, even when it destroyed the object inside
-/// its own step. A binding holds for as long as its routine is on the task's stack. Deactivating the object stops
-/// nothing: hidden objects keep their tasks, as the tasks of their components go on too.</summary>
+/// A task, or a nested routine, can be bound to the scene object it animates. Once that object is destroyed the bound
+/// routine takes no other step: it ends (its finally blocks run) in the next task phase, or right after the step that
+/// destroyed it, whatever it waits for. A bound task then stops; the parent of a bound nested routine resumes as if
+/// its child had ended. A binding lasts while its routine runs. Deactivating the object ends nothing: hidden objects
+/// keep their tasks, as the tasks of their components go on too.</summary>
 public sealed class TaskRunner
 {
     // Tolerance so that a float clock summing 1/60 s steps reaches e.g. 0.5 s on the 30th frame.
@@ -63,22 +64,21 @@ public sealed class TaskRunner
             if (_tasks[i].Host == host && _tasks[i].IsRunning) Stop(_tasks[i]);
     }
 
-    /// <summary>Stops the tasks bound to an object that has just been destroyed (or to one below it).</summary>
-    internal void StopTasksOfDestroyedObjects()
-    {
-        for (int i = 0; i < _tasks.Count; i++)
-            if (_tasks[i].IsRunning && _tasks[i].LostItsObject) Stop(_tasks[i]);
-    }
-
     /// <summary>Advances the task to its next wait (or its end).</summary>
     private void Step(TaskHandle t)
     {
         while (t.IsRunning)
         {
-            if (t.LostItsObject)
+            int lost = t.OutermostLostBinding;
+            if (lost == 0)
             {
                 Stop(t);
                 return;
+            }
+            if (lost > 0)
+            {
+                EndRoutinesFrom(t, lost);
+                continue;
             }
             var top = t.Stack[^1].Routine;
             bool moved;
@@ -118,8 +118,20 @@ public sealed class TaskRunner
                 t.Stack.Add(new(nested.Routine, nested.BoundTo));
                 continue;
             }
+            if (t.OutermostLostBinding >= 0) continue; // it destroyed its own object: ended now, not after the wait
             Register(t, wait);
             return;
+        }
+    }
+
+    /// <summary>Ends the routines from the given depth up, innermost first; the one below resumes next.</summary>
+    private void EndRoutinesFrom(TaskHandle t, int depth)
+    {
+        for (int i = t.Stack.Count - 1; i >= depth; i--)
+        {
+            var routine = t.Stack[i].Routine;
+            t.Stack.RemoveAt(i);
+            try { routine.Dispose(); } catch (Exception ex) { _host.ReportException(ex, t.Host); }
         }
     }
 
@@ -155,7 +167,13 @@ public sealed class TaskRunner
         for (int i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (!t.IsRunning || t.RegisteredFrame >= frame) continue;
+            if (!t.IsRunning) continue;
+            if (t.OutermostLostBinding >= 0)
+            {
+                Step(t); // its object went: the bound routine ends now, whatever it waits for
+                continue;
+            }
+            if (t.RegisteredFrame >= frame) continue;
             bool ready;
             try
             {

@@ -18,8 +18,8 @@ public abstract class Wait
     public static Wait Until(Func<bool> done) => new UntilWait(done);
     /// <summary>Run a nested task at once on the same host; the parent resumes the moment it ends.</summary>
     public static Wait For(IEnumerator<Wait?> nested) => new NestedWait(nested, null);
-    /// <summary>Run a nested task at once, bound to the object it animates: should the object be destroyed before the
-    /// nested task ends, the whole task stops. Without an object this is <see cref="For(IEnumerator{Wait?})"/>.</summary>
+    /// <summary>Run a nested task at once, bound to the object it animates: once the object is destroyed the nested
+    /// task ends without another step and the parent resumes. Without an object this is <see cref="For(IEnumerator{Wait?})"/>.</summary>
     public static Wait For(IEnumerator<Wait?> nested, SceneObject? boundTo) => new NestedWait(nested, boundTo);
     /// <summary>Resume in the first later frame in which the other task is no longer running.</summary>
     public static Wait For(TaskHandle running) => new HandleWait(running);

@@ -179,24 +179,26 @@ public sealed class AnimateTests : IDisposable
     }
 
     [Fact]
-    public void A_run_bound_to_its_object_stops_with_it_and_takes_the_task_it_is_nested_in_along()
+    public void A_run_bound_to_its_object_stops_with_it_and_the_task_it_is_nested_in_goes_on()
     {
         var obj = NewObject(1f);
         int calls = 0, completed = 0;
-        bool parentWentOn = false;
+        int parentWentOnInFrame = -1;
         IEnumerator<Wait?> Parent()
         {
             yield return Wait.For(Animate.Run(obj, 1f, _ => calls++, () => completed++));
-            parentWentOn = true;
+            parentWentOnInFrame = H.Host.FrameCount;
         }
         var started = Animate.StartTimedTask(Animate.Run(obj, 1f, _ => calls++, () => completed++));
         var parent = Animate.StartTimedTask(Parent());
         H.Frames(2);
         obj.Destroy();
+        int destroyedInFrame = H.Host.FrameCount;
         H.Advance(1.5f);
 
         Assert.Equal((6, 0), (calls, completed));
-        Assert.False(started.IsRunning || parent.IsRunning || parentWentOn);
+        Assert.False(started.IsRunning || parent.IsRunning);
+        Assert.Equal(destroyedInFrame + 1, parentWentOnInFrame);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class TaskBindingTests
     [InlineData("destroy parent", false)]
     [InlineData("deactivate", true)]
     [InlineData("deactivate parent", true)]
-    public void A_bound_task_stops_at_once_when_its_object_is_destroyed_but_not_when_it_is_hidden(string what, bool keepsRunning)
+    public void A_bound_task_stops_in_the_next_task_phase_after_its_object_is_destroyed_but_not_when_it_is_hidden(string what, bool keepsRunning)
     {
         var (h, host, parent, animated) = NewScene();
         using var _ = h;
@@ -36,16 +36,20 @@ public class TaskBindingTests
             case "deactivate": animated.SetActive(false); break;
             case "deactivate parent": parent.SetActive(false); break;
         }
+        h.Frame();
 
         Assert.Equal(keepsRunning, bound.IsRunning);
-        Assert.Equal(!keepsRunning, log.Contains("bound cleanup")); // mid-wait, without waiting for the wait to end
+        Assert.Equal(!keepsRunning, log.Contains("bound cleanup")); // mid-wait, long before the wait ends
         h.Advance(10.1f);
         Assert.True(free.IsRunning);
         Assert.Equal(keepsRunning, log.Contains("bound1"));
+        Assert.Equal(keepsRunning ? 0 : 1, log.Count(l => l == "bound cleanup"));
     }
 
-    [Fact]
-    public void A_bound_task_that_destroys_its_object_finishes_the_step_and_takes_no_other()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_destroys_its_object_finishes_the_step_and_takes_no_other(bool nested)
     {
         var (h, host, _, animated) = NewScene();
         using var __ = h;
@@ -58,7 +62,7 @@ public class TaskBindingTests
                 yield return null;
                 animated.Destroy();
                 log.Add("rest of step");
-                yield return Wait.For(Counting(log, "nested")); // not even a nested routine starts
+                yield return null;
                 log.Add("resumed");
             }
             finally
@@ -66,12 +70,20 @@ public class TaskBindingTests
                 log.Add("cleanup");
             }
         }
+        IEnumerator<Wait?> Parent()
+        {
+            yield return Wait.For(SelfDestroying(), animated);
+            log.Add("parent went on");
+        }
 
-        var handle = host.StartTask(SelfDestroying(), boundTo: animated);
-        h.Frames(3);
+        var handle = nested ? host.StartTask(Parent()) : host.StartTask(SelfDestroying(), boundTo: animated);
+        h.Frame();
 
+        // Ended right after that step, not a frame later.
         Assert.False(handle.IsRunning);
-        Assert.Equal(new[] { "rest of step", "cleanup" }, log);
+        Assert.Equal(nested ? new[] { "rest of step", "cleanup", "parent went on" } : new[] { "rest of step", "cleanup" }, log);
+        h.Frames(2);
+        Assert.DoesNotContain("resumed", log);
         Assert.Empty(h.Log.Entries);
         Assert.True(host.IsAlive); // the task's host is not the object it was bound to
         Assert.False(host.StartTask(Counting(log, "late"), boundTo: animated).IsRunning);
@@ -79,19 +91,25 @@ public class TaskBindingTests
     }
 
     [Theory]
-    [InlineData(1, true)]  // while the bound nested routine runs: the whole task ends
-    [InlineData(4, false)] // after it ended: the binding went with it
-    public void A_nested_routine_binds_its_task_to_its_object_while_it_runs(int destroyAfterFrames, bool stops)
+    [InlineData(0, 2)] // destroyed before the nested routine started: skipped, the parent goes on at once
+    [InlineData(1, 2)] // while it runs: it ends in the next task phase, and its parent resumes there
+    [InlineData(4, 3)] // after it ended: the binding went with it, the parent kept its own pace
+    public void A_nested_routine_bound_to_an_object_ends_with_it_and_its_parent_goes_on(int destroyAfterFrames, int parentResumedInFrame)
     {
         var (h, host, _, animated) = NewScene();
         using var __ = h;
         var log = new List<string>();
+        int resumedInFrame = -1;
 
         IEnumerator<Wait?> Frames(int n)
         {
             try
             {
-                for (int i = 0; i < n; i++) yield return null;
+                for (int i = 0; i < n; i++)
+                {
+                    log.Add("nested step");
+                    yield return null;
+                }
             }
             finally
             {
@@ -100,29 +118,28 @@ public class TaskBindingTests
         }
         IEnumerator<Wait?> Parent()
         {
-            try
-            {
-                yield return Wait.For(Frames(2), animated);
-                log.Add("after nested");
-                yield return Wait.Seconds(1);
-                log.Add("parent done");
-            }
-            finally
-            {
-                log.Add("parent cleanup");
-            }
+            yield return Wait.For(Frames(3), animated);
+            resumedInFrame = h.Clock.FrameCount;
+            yield return Wait.Seconds(0.5f);
+            log.Add("parent done");
         }
 
+        h.Frames(destroyAfterFrames == 0 ? 2 : 0);
+        if (destroyAfterFrames == 0) animated.Destroy();
         var handle = host.StartTask(Parent());
-        h.Frames(destroyAfterFrames);
-        animated.Destroy();
-        h.Advance(1.5f);
+        if (destroyAfterFrames > 0)
+        {
+            h.Frames(destroyAfterFrames);
+            animated.Destroy();
+        }
+        int stepsBeforeDestroy = log.Count(l => l == "nested step");
+        h.Advance(1f);
 
         Assert.False(handle.IsRunning);
-        Assert.Equal(stops, !log.Contains("parent done"));
-        Assert.Equal(stops, !log.Contains("after nested"));
-        Assert.Contains("nested cleanup", log);
-        Assert.Contains("parent cleanup", log);
+        Assert.Equal(parentResumedInFrame, resumedInFrame);
+        Assert.Equal(stepsBeforeDestroy, log.Count(l => l == "nested step"));
+        Assert.Equal(destroyAfterFrames == 0 ? 0 : 1, log.Count(l => l == "nested cleanup"));
+        Assert.Contains("parent done", log);
     }
 
     [Fact]
@@ -169,10 +186,11 @@ public class TaskBindingTests
         h.Frame();
         animated.Destroy();
         other.Destroy();
+        h.Frame();
         Assert.Equal((false, true, false), (boundWaiter.IsRunning, long_.IsRunning, boundLong.IsRunning));
         h.Frames(2);
 
         Assert.DoesNotContain("bound waiter resumed", log);
-        Assert.Equal(2, resumedAt); // the first task phase after the stop, as for any ended handle
+        Assert.Equal(2, resumedAt); // in the task phase that stopped the bound task, coming after it in start order
     }
 }
