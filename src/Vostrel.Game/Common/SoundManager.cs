@@ -190,7 +190,7 @@ public sealed class SoundManager : Component
         // A newer choice replaces a fade still running.
         _fadeTask?.Stop();
         Component? shared = (Component?)GameManager.TimedTaskHost ?? HostAccess.TaskHost;
-        _fadeTask = Animate.StartTimedTask(FadeTo(_musicSource, clip), shared.Alive() ? null : this);
+        _fadeTask = Animate.StartTimedTask(FadeTo(_musicSource, clip), shared.Alive() ? null : this, boundTo: _musicSource.Owner);
     }
 
     /// <summary>A level's music, picked from its number: Desert, Jungle or Underwater.</summary>
@@ -206,18 +206,13 @@ public sealed class SoundManager : Component
         });
     }
 
+    // Started bound to the sound object: the fade goes with it.
     private static IEnumerator<Wait?> FadeTo(AudioSource source, AudioClip clip)
     {
-        yield return Wait.For(Animate.Run(FadeSeconds, p => SetVolume(source, (1 - p) * DefaultMusicVolume)));
-        if (!source.Alive()) yield break;
+        yield return Wait.For(Animate.Run(FadeSeconds, p => source.Volume = (1 - p) * DefaultMusicVolume));
         source.Clip = clip;
         source.Play();
-        yield return Wait.For(Animate.Run(FadeSeconds, p => SetVolume(source, DefaultMusicVolume * p)));
-    }
-
-    private static void SetVolume(AudioSource source, float volume)
-    {
-        if (source.Alive()) source.Volume = volume;
+        yield return Wait.For(Animate.Run(FadeSeconds, p => source.Volume = DefaultMusicVolume * p));
     }
 
     internal static void ResetForTests()
