@@ -2,6 +2,7 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
+using Vostrel.Game.Telemetry;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Testing;
@@ -44,6 +45,7 @@ public sealed class GameTestContext : IDisposable
 
     private static void ResetStatics()
     {
+        Analytics.ResetForTests();
         DataManager.ResetForTests();
         GameEvents.ResetForTests();
         RemoteValues.ResetForTests();

@@ -8,6 +8,7 @@ using Vostrel.Game.Powerups;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Telemetry;
 
 namespace Vostrel.Game.Common;
 
@@ -17,6 +18,8 @@ internal static class ClassWideState
 {
     internal static void ResetAll()
     {
+        // First, so its writers finish before the holders they log through are reset.
+        Analytics.ResetForTests();
         GameManager.ResetForTests();
         BaseScene.ResetForTests();
         SceneTypes.ResetForTests();

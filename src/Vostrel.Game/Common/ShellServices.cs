@@ -27,9 +27,7 @@ public class ShellServices
     }
 
     /// <summary>Creates the analytics; its adapters are chosen now.</summary>
-    public virtual void CreateAnalytics()
-    {
-    }
+    public virtual void CreateAnalytics() => Telemetry.Analytics.GetInstance();
 
     public virtual void CreateIAPManager()
     {
