@@ -1,5 +1,6 @@
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Data.Repositories;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Chapters;
@@ -38,5 +39,7 @@ internal static class ClassWideState
         LevelFlowNotice.ResetForTests();
         Choice.ResetForTests();
         PowerupPopupSeams.ResetForTests();
+        RepositoryContainer.ResetForTests();
+        BaseRepository.ResetForTests();
     }
 }
