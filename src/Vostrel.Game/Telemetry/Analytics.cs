@@ -148,6 +148,23 @@ public sealed partial class Analytics
         });
     }
 
+    /// <summary>Waits until the local back ends have written what they were given; false when that takes longer.</summary>
+    internal bool FlushLocalFiles(TimeSpan timeout)
+    {
+        bool flushed = true;
+        foreach (var service in _ownedServices)
+        {
+            var writer = service switch
+            {
+                LocalEngineAnalyticsService engine => engine.Writer,
+                LocalGoogleAnalyticsService google => google.Writer,
+                _ => null,
+            };
+            if (writer is not null) flushed &= writer.Flush(timeout);
+        }
+        return flushed;
+    }
+
     /// <summary>Drops the instance: its monitors stop listening and its back ends finish their writing.</summary>
     internal static void ResetForTests()
     {

@@ -17,23 +17,30 @@ public static class AnalyticsJson
         Indented = false,
     };
 
-    /// <summary>The entries as one JSON object.</summary>
-    public static string Serialize(IEnumerable<KeyValuePair<string, object?>> entries)
+    /// <summary>The event data as one JSON object.</summary>
+    public static string Serialize(AnalyticsEventData data)
     {
         var buffer = new ArrayBufferWriter<byte>(128);
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions)) WriteObject(writer, entries);
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in data) WriteProperty(writer, key, value);
+            writer.WriteEndObject();
+        }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    public static void WriteObject(Utf8JsonWriter writer, IEnumerable<KeyValuePair<string, object?>> entries)
+    public static void WriteObject(Utf8JsonWriter writer, KeyValuePair<string, object?>[] entries)
     {
         writer.WriteStartObject();
-        foreach (var (key, value) in entries)
-        {
-            writer.WritePropertyName(key);
-            WriteValue(writer, value);
-        }
+        foreach (var (key, value) in entries) WriteProperty(writer, key, value);
         writer.WriteEndObject();
+    }
+
+    private static void WriteProperty(Utf8JsonWriter writer, string key, object? value)
+    {
+        writer.WritePropertyName(key);
+        WriteValue(writer, value);
     }
 
     public static void WriteValue(Utf8JsonWriter writer, object? value)

@@ -17,6 +17,8 @@ public sealed class JsonLinesWriter : IDisposable
     private readonly long _maxBytes;
     private readonly Channel<Item> _queue;
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
+    // Reused for every line, on the background task only.
+    private readonly Utf8JsonWriter _json;
     private readonly object _startLock = new();
     private Task? _loop;
     private FileStream? _stream;
@@ -35,6 +37,7 @@ public sealed class JsonLinesWriter : IDisposable
         _rotatedPath = path is null ? null : Path.Combine(Path.GetDirectoryName(path) ?? "",
             Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
         _maxBytes = Math.Max(1, maxBytes);
+        _json = new Utf8JsonWriter(_buffer, AnalyticsJson.WriterOptions);
         _queue = Channel.CreateBounded<Item>(new BoundedChannelOptions(Math.Max(1, queueCapacity))
         {
             SingleReader = true,
@@ -132,6 +135,7 @@ public sealed class JsonLinesWriter : IDisposable
             FlushStream();
         }
         CloseStream();
+        _json.Dispose();
     }
 
     private void Append(AnalyticsLine line)
@@ -140,7 +144,9 @@ public sealed class JsonLinesWriter : IDisposable
         {
             if (_path is null) throw new IOException("There is no data folder to write analytics to.");
             _buffer.ResetWrittenCount();
-            using (var json = new Utf8JsonWriter(_buffer, AnalyticsJson.WriterOptions)) WriteLine(json, line);
+            _json.Reset(_buffer);
+            WriteLine(_json, line);
+            _json.Flush();
             _buffer.Write("\n"u8);
             var bytes = _buffer.WrittenSpan;
 
