@@ -22,6 +22,7 @@ internal sealed class ApiCall<T> where T : class
     private readonly string _route;
     private readonly OnceCallback<T> _callback;
     private CancellationTokenSource? _cancellation;
+    private Task<ApiResponse>? _pending;
     private bool _completed;
     private bool _abandoned;
 
@@ -31,8 +32,8 @@ internal sealed class ApiCall<T> where T : class
         _callback = callback;
     }
 
-    /// <summary>The running request, once <see cref="TryStart"/> has started it.</summary>
-    public Task<ApiResponse>? Pending { get; private set; }
+    /// <summary>True once the request has completed or was abandoned.</summary>
+    public bool HasEnded() => _abandoned || _pending is { IsCompleted: true };
 
     /// <summary>Builds and starts the request and its time-out; on any failure logs it, calls back false and answers false.</summary>
     public bool TryStart(string body)
@@ -47,7 +48,7 @@ internal sealed class ApiCall<T> where T : class
             };
             Utils.Log("(ApiExecute) Request: " + ForLog(url));
             _cancellation = new CancellationTokenSource();
-            Pending = BaseRepository.Transport.PostAsync(url, Encoding.UTF8.GetBytes(body), headers, _cancellation.Token);
+            _pending = BaseRepository.Transport.PostAsync(url, Encoding.UTF8.GetBytes(body), headers, _cancellation.Token);
             Animate.StartTimedTask(TimeOut(App.Config.ApiTimeoutDurationInSeconds.Value));
             return true;
         }
@@ -66,7 +67,7 @@ internal sealed class ApiCall<T> where T : class
         if (_abandoned) return;
         _completed = true;
         DisposeCancellation();
-        var response = ResponseOf(Pending!);
+        var response = ResponseOf(_pending!);
         Utils.Log("(ApiExecute) Response: " + response.Text);
         if (!response.IsSuccess)
         {
@@ -110,7 +111,7 @@ internal sealed class ApiCall<T> where T : class
         }
         DisposeCancellation();
         // Nobody waits for an abandoned request; a failure it ends with is not worth a crash report.
-        Pending?.ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+        _pending?.ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
     }
 
     private void DisposeCancellation()

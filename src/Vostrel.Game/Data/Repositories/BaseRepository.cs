@@ -61,7 +61,8 @@ public abstract class BaseRepository : IRepository
     {
         var call = new ApiCall<T>(route, callback);
         if (!call.TryStart(body)) yield break;
-        yield return Wait.For(call.Pending!);
+        // An abandoned call ends with its time-out, even if the request ignores being abandoned.
+        yield return Wait.Until(call.HasEnded);
         call.Finish();
     }
 
