@@ -16,9 +16,7 @@ public class ShellServices : StandIn<ShellServices>
     }
 
     /// <summary>Creates the analytics; its adapters are chosen now.</summary>
-    public virtual void CreateAnalytics()
-    {
-    }
+    public virtual void CreateAnalytics() => Telemetry.Analytics.GetInstance();
 
     public virtual void CreateIAPManager()
     {
