@@ -37,6 +37,7 @@ public static class DesktopGame
                 Clock = new SystemClock(), Random = new SeededRandom(), Log = log, Files = files, Platform = platform,
                 Remote = remote, Input = window.Input, Audio = window.Audio, Renderer = window.Renderer,
                 TextMeasurer = window.TextMeasurer, ScreenWidth = window.Width, ScreenHeight = window.Height,
+                ScreenCapture = window.ScreenCapture, Clipboard = window.Clipboard,
             });
             if (options.Gallery == "tiles") Vostrel.Game.Shapes.Visuals.TileGallery.Build(host);
             else if (options.Demo) DemoScene.Build(host);
