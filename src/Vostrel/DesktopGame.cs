@@ -1,3 +1,4 @@
+using Vostrel.Game.Advertisements.RewardedVideo;
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Host.Platform;
@@ -39,6 +40,9 @@ public static class DesktopGame
                 TextMeasurer = window.TextMeasurer, ScreenWidth = window.Width, ScreenHeight = window.Height,
                 ScreenCapture = window.ScreenCapture, Clipboard = window.Clipboard,
             });
+            // The simulated ad service raises its events from a worker thread, as a real one does.
+            using var adEvents = new WorkerThreadScheduler(ex => log.Write(LogSeverity.Exception, ex.GetType().Name + ": " + ex.Message, ex.StackTrace));
+            RewardedVideoServices.Current = new SimulatedRewardedVideoService(SimulatedVideoSettings.Load(), adEvents);
             if (options.Gallery == "tiles") Vostrel.Game.Shapes.Visuals.TileGallery.Build(host);
             else if (options.Demo) DemoScene.Build(host);
             else StartScene.Build(host, options);

@@ -35,5 +35,12 @@ internal static class ClassWideState
         LevelFlowNotice.ResetForTests();
         Choice.ResetForTests();
         PowerupPopupSeams.ResetForTests();
+        Advertisements.AdvertisementManager.ResetForTests();
+        Advertisements.RewardedVideo.RewardedVideoServices.ResetForTests();
+        Advertisements.RewardedVideo.SimulatedVideoOverlay.ResetForTests();
+        IAP.IAPManager.ResetForTests();
+        IAP.Store.StoreServices.ResetForTests();
+        Native.NativeDialogs.ResetForTests();
+        Native.NativeShare.ResetForTests();
     }
 }

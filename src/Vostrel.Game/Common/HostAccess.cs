@@ -13,6 +13,8 @@ public static class HostAccess
     private static IFileStore? _files;
     private static IRemoteSettings? _remote;
     private static IPlatform? _platform;
+    private static IScreenCapture? _screenCapture;
+    private static IClipboard? _clipboard;
     private static readonly IClock FallbackClock = new SystemClock();
 
     public static ILog? Log { get => _log ?? Host?.Log; set => _log = value; }
@@ -21,6 +23,8 @@ public static class HostAccess
     public static IFileStore? Files { get => _files ?? Host?.Files; set => _files = value; }
     public static IRemoteSettings? Remote { get => _remote ?? Host?.Remote; set => _remote = value; }
     public static IPlatform? Platform { get => _platform ?? Host?.Platform; set => _platform = value; }
+    public static IScreenCapture? ScreenCapture { get => _screenCapture ?? Host?.ScreenCapture; set => _screenCapture = value; }
+    public static IClipboard? Clipboard { get => _clipboard ?? Host?.Clipboard; set => _clipboard = value; }
 
     /// <summary>The component that runs the shared timed tasks (the application object's task host); start-up sets it.</summary>
     public static Component? TaskHost { get; set; }
@@ -34,6 +38,8 @@ public static class HostAccess
         _files = null;
         _remote = null;
         _platform = null;
+        _screenCapture = null;
+        _clipboard = null;
         TaskHost = null;
     }
 }

@@ -19,8 +19,8 @@ public class LevelFlowSeams
         set => _current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Whether a rewarded video can be shown now; none can until the ads exist.</summary>
-    public virtual bool RewardedVideoIsReady() => false;
+    /// <summary>Whether a rewarded video can be shown now; asking schedules a reload when none is loaded.</summary>
+    public virtual bool RewardedVideoIsReady() => Advertisements.AdvertisementManager.GetInstance().RewardedVideoIsReady();
 
     /// <summary>Closes every open popup.</summary>
     public virtual void CloseAllPopups() => LevelFlowNotice.CloseAll();
