@@ -47,6 +47,7 @@ public static class DesktopGame
             else if (options.Demo) DemoScene.Build(host);
             else StartScene.Build(host, options);
             DevAutoplay.InstallIfAsked(host);
+            DevPlatformScreens.InstallIfAsked(host, options.DevPlatform);
             return window.Run(host, remote.Poll);
         }
         catch (Exception ex)

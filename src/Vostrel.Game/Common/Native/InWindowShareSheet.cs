@@ -21,11 +21,10 @@ public sealed class InWindowShareSheet : IShareSheet
         float top = Height / 2 - PlatformArt.HeaderHeight - 40;
         panel.AddText("SubjectLabel", "Subject", 38, top - 40, new Color(120, 90, 200));
         panel.AddText("Subject", request.Subject, 52, top - 95, PlatformArt.Ink);
-        var text = panel.AddText("Text", request.Text, 44, top - 215, PlatformArt.Ink, 160);
-        // A long link cannot wrap: the text shrinks instead of running off the card.
+        var text = panel.AddText("Text", ForDisplay(request.Text), 40, top - 215, PlatformArt.Ink, 170);
         text.BestFit = true;
-        text.MaxFontSize = 44;
-        text.MinFontSize = 20;
+        text.MaxFontSize = 40;
+        text.MinFontSize = 26;
 
         bool attached = request.FilePath is not null;
         panel.AddPicture("Picture", PlatformLook.PictureCard, new Vector2(0, top - 420), new Vector2(300, 220)).Enabled = attached;
@@ -41,6 +40,28 @@ public sealed class InWindowShareSheet : IShareSheet
         panel.AddButton(OpenFolderLabel, ButtonColor.Orange, new Vector2(0, y - 150), () => OpenFolder(info), closes: false, scale: 0.72f);
         panel.AddButton(CloseLabel, ButtonColor.Green, new Vector2(0, y - 300), () => { }, scale: 0.72f);
         panel.BackAction = () => panel.Press(CloseLabel);
+    }
+
+    /// <summary>The text as the card shows it: a word too long for a line (a link) is broken after a '/', so it wraps
+    /// instead of running off the card. The clipboard gets the text as it is.</summary>
+    public static string ForDisplay(string text)
+    {
+        const int longest = 36;
+        var words = text.Split(' ');
+        for (int i = 0; i < words.Length; i++)
+        {
+            var word = words[i];
+            var broken = new System.Text.StringBuilder();
+            while (word.Length > longest)
+            {
+                int cut = word.LastIndexOf('/', longest - 1);
+                if (cut <= 0) cut = longest - 1;
+                broken.Append(word, 0, cut + 1).Append('\n');
+                word = word[(cut + 1)..];
+            }
+            words[i] = broken.Append(word).ToString();
+        }
+        return string.Join(' ', words);
     }
 
     private static void CopyText(ShareRequest request, Vostrel.Host.Ui.Text info)

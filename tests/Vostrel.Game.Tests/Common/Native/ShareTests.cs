@@ -30,6 +30,13 @@ public sealed class ShareTests : IDisposable
         Assert.Contains(captured ? Path.Combine(_shell.Headless.DataDir, "screenshot.png") : "No picture attached", texts);
     }
 
+    [Theory]
+    [InlineData("Come and play", "Come and play")]
+    [InlineData("Play https://play.google.com/store/apps/details?id=com.kestrow.vostrel",
+        "Play https://play.google.com/store/apps/\ndetails?id=com.kestrow.vostrel")]
+    public void Long_links_are_broken_after_a_slash_only_on_the_card(string text, string shown)
+        => Assert.Equal(shown, InWindowShareSheet.ForDisplay(text));
+
     [Fact]
     public void Copy_text_and_Open_folder_keep_the_panel_open_and_Close_or_the_back_key_close_it()
     {
