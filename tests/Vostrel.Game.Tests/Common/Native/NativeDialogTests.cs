@@ -85,6 +85,14 @@ public sealed class NativeDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_app_is_sent_to_the_background_and_quit_through_the_window()
+    {
+        NativeUtils.MinimizeAndroidApplication();
+        NativeUtils.QuitApplication();
+        Assert.Equal((1, 1), (_shell.Headless.Platform.BackgroundRequests, _shell.Headless.Platform.QuitRequests));
+    }
+
+    [Fact]
     public void Dismissing_the_rate_us_dialog_changes_nothing()
     {
         NativePopupHelper.MaybeShowRateUsDialog();
