@@ -58,7 +58,7 @@ public static class PlatformArt
         ctx.FillRoundedRect(shine, shine.Height * 0.5f, new Color(255, 255, 255, 85));
     }
 
-    /// <summary>A stand-in for moving pictures: a dusk sea with hexagons drifting up, the game's tiles in the light.</summary>
+    /// <summary>Moving pictures in place of a video: a dusk sea with hexagons drifting up, the game's tiles in the light.</summary>
     private static void VideoScreen(DrawContext ctx, RectF r, float time)
     {
         ctx.FillRectGradient(r, new Color(14, 26, 70), new Color(92, 46, 150));
