@@ -32,7 +32,8 @@ public sealed class SimulatedRewardedVideoTests
         var sources = SoundManager.GetInstance().Owner.GetComponents<AudioSource>();
         Assert.All(sources, s => Assert.True(s.Mute));
 
-        shell.Tap(scene.Owner.FindDeep("PLAY") ?? scene.Wrapper!);
+        var play = scene.Wrapper!.GetComponentsInChildren<GlossyButton>().Single(b => b.Configuration?.Text == "PLAY");
+        shell.Tap(play.Owner);
         shell.Headless.Press(Key.Back);
         shell.Advance(4.5f);
         Assert.Empty(results);
@@ -71,6 +72,16 @@ public sealed class SimulatedRewardedVideoTests
         shell.Advance(0.4f);
         Assert.Equal([AdvertisementShowResult.Skipped], results);
         Assert.True(shell.Headless.RunUntil(AdvertisementManager.GetInstance().RewardedVideoIsReady, 2));
+    }
+
+    [Fact]
+    public void A_video_is_ready_only_once_its_load_time_has_passed()
+    {
+        using var shell = new PlatformShell(new SimulatedRewardedVideoService(new SimulatedVideoSettings { LoadSeconds = 10 }, new GameTimeScheduler()));
+        var manager = AdvertisementManager.GetInstance();
+        Assert.False(manager.RewardedVideoIsReady());
+        Assert.True(shell.Headless.RunUntil(manager.RewardedVideoIsReady, 12));
+        Assert.InRange(shell.Shell.Time, 10, 10.2f);
     }
 
     public static TheoryData<SimulatedVideoSettings, AdvertisementShowResult> Settings => new()
