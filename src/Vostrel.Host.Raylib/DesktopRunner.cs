@@ -21,7 +21,8 @@ public sealed class DesktopRunner : IDisposable
         _options = options;
         _log = log;
         Fonts = fonts;
-        Renderer = new RaylibRenderer(fonts);
+        ScreenCapture = new RaylibScreenCapture(log);
+        Renderer = new RaylibRenderer(fonts) { Capture = ScreenCapture };
         TextMeasurer = new RaylibTextMeasurer(fonts);
         Input = new RaylibInput();
         Audio = audio;
@@ -32,6 +33,8 @@ public sealed class DesktopRunner : IDisposable
     public RaylibTextMeasurer TextMeasurer { get; }
     public RaylibInput Input { get; }
     public RaylibAudio Audio { get; }
+    public RaylibScreenCapture ScreenCapture { get; }
+    public RaylibClipboard Clipboard { get; } = new();
     public int Width => GetScreenWidth();
     public int Height => GetScreenHeight();
     /// <summary>Milliseconds each frame took (the host's frame including drawing and presenting), kept in runs

@@ -5,11 +5,12 @@ using Vostrel.Game.Config;
 namespace Vostrel;
 
 /// <summary>Reads the command line: --frames N, --screenshot FILE.png, --level N, --config development|testing|production
-/// (each also as --name=value), --demo, --gallery tiles, and --help.</summary>
+/// (each also as --name=value), --demo, --gallery tiles, --dev-platform SCREEN, and --help.</summary>
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Vostrel [--frames N] [--screenshot FILE.png] [--level N] [--config development|testing|production] [--demo] [--gallery tiles]";
+        "Usage: Vostrel [--frames N] [--screenshot FILE.png] [--level N] [--config development|testing|production] [--demo] [--gallery tiles]" +
+        " [--dev-platform video|purchase|dialog|message|rate-us|share|keys]";
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says which one and why.
     /// <paramref name="help"/> is set when help was asked for.</summary>
@@ -39,7 +40,7 @@ public static class LaunchOptionsParser
                 options = options with { Demo = true };
                 continue;
             }
-            if (name is not ("--frames" or "--screenshot" or "--level" or "--config" or "--gallery"))
+            if (name is not ("--frames" or "--screenshot" or "--level" or "--config" or "--gallery" or "--dev-platform"))
             {
                 error = $"Unknown option '{arg}'.";
                 return false;
@@ -66,6 +67,10 @@ public static class LaunchOptionsParser
                 case "--gallery":
                     if (value != "tiles") { error = $"--gallery needs tiles, not '{value}'."; return false; }
                     options = options with { Gallery = value };
+                    break;
+                case "--dev-platform":
+                    if (!DevPlatformScreens.Names.Contains(value)) { error = $"--dev-platform needs one of {string.Join(", ", DevPlatformScreens.Names)}, not '{value}'."; return false; }
+                    options = options with { DevPlatform = value };
                     break;
                 case "--screenshot":
                     if (string.IsNullOrWhiteSpace(value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
