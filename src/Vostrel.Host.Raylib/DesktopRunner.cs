@@ -49,6 +49,7 @@ public sealed class DesktopRunner : IDisposable
         RaylibLog.OpeningWindow = true;
         InitWindow(options.Width, options.Height, options.Title);
         RaylibLog.OpeningWindow = false;
+        DisplayCheck.ReleaseConnection();
         SetWindowMinSize(options.MinWidth, options.MinHeight);
         FitToMonitor(options);
         // Escape is the game's back key, not a quit key.
