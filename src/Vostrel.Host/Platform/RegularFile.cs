@@ -14,11 +14,12 @@ internal static class RegularFile
     private const int S_IFMT = 0xF000, S_IFREG = 0x8000;
     // struct statx is 256 bytes on every Linux; stx_mode is the 16 bits at 28.
     private const int StatxSize = 256, StatxModeOffset = 28;
+    private const int EPERM = 1, ENOENT = 2, EACCES = 13, ENOSYS = 38;
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    [DllImport("libc.so.6", EntryPoint = "open", SetLastError = true)]
     private static extern int Open(string path, int flags);
 
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    [DllImport("libc.so.6", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int dirFd, string path, int flags, uint mask, byte[] buffer);
 
     /// <summary>The whole file as text (UTF-8 unless a byte-order mark says otherwise). Throws an IOException when
@@ -45,7 +46,14 @@ internal static class RegularFile
         try
         {
             var status = new byte[StatxSize];
-            if (Statx(fd, "", AT_EMPTY_PATH, STATX_TYPE, status) != 0) throw Failure(path, Marshal.GetLastPInvokeError());
+            if (Statx(fd, "", AT_EMPTY_PATH, STATX_TYPE, status) != 0)
+            {
+                int errno = Marshal.GetLastPInvokeError();
+                // An old kernel or a strict sandbox may lack the call; the open did not wait, so read it as before
+                // rather than take a good save for an unreadable one.
+                if (errno is ENOSYS or EPERM) return handle;
+                throw Failure(path, errno);
+            }
             int type = BitConverter.ToUInt16(status, StatxModeOffset) & S_IFMT;
             if (type != S_IFREG) throw new IOException($"{path} is {Describe(type)}, not a regular file");
             return handle;
@@ -72,8 +80,8 @@ internal static class RegularFile
         string message = $"{path}: {Marshal.GetPInvokeErrorMessage(errno)}";
         return errno switch
         {
-            2 => new FileNotFoundException(message, path), // ENOENT
-            13 => new UnauthorizedAccessException(message), // EACCES
+            ENOENT => new FileNotFoundException(message, path),
+            EACCES => new UnauthorizedAccessException(message),
             _ => new IOException(message),
         };
     }

@@ -7,7 +7,7 @@ internal static class SpecialFiles
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    [DllImport("libc.so.6", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo(string path, uint mode);
 
     /// <summary>A FIFO: opening it for reading waits until a writer comes (Linux only).</summary>
