@@ -52,6 +52,8 @@ public sealed class DesktopRunner : IDisposable
         RaylibLog.OpeningWindow = true;
         InitWindow(options.Width, options.Height, options.Title);
         RaylibLog.OpeningWindow = false;
+        DisplayCheck.ReleaseConnection();
+        DisplayLoss.Install(log);
         SetWindowMinSize(options.MinWidth, options.MinHeight);
         FitToMonitor(options);
         // Escape is the game's back key, not a quit key.
@@ -89,6 +91,8 @@ public sealed class DesktopRunner : IDisposable
         // Ctrl+C or a polite kill ends the loop like closing the window, so the quit hooks still save.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        // A lost display ends the process from inside the window system; the quit hooks run there first.
+        DisplayLoss.BeforeExit = host.Quit;
         try
         {
             while (!_closeRequested && !WindowShouldClose())
@@ -124,6 +128,7 @@ public sealed class DesktopRunner : IDisposable
         finally
         {
             host.Quit();
+            DisplayLoss.BeforeExit = null;
         }
         if (_options.Frames != null) _log.Write(LogSeverity.Debug, "[Desktop] " + Times.Summary());
         return exitCode;

@@ -12,11 +12,11 @@ public static class DesktopGame
 {
     public const string Product = "Vostrel";
 
-    public static int Run(LaunchOptions options)
+    /// <summary>Runs the game on a data folder that exists; returns the process exit code.</summary>
+    public static int Run(LaunchOptions options, string dataFolder)
     {
         LaunchOptions.Current = options;
         var log = new HostLog(Console.Out);
-        string dataFolder = FileStore.DefaultDataFolder(Product);
         var build = new AppBuildConfiguration();
         var crash = new CrashLog(dataFolder, log, $"{Product} {build.VersionName} ({build.BuildNumber})");
         crash.Install();
@@ -54,8 +54,9 @@ public static class DesktopGame
         }
         catch (Exception ex)
         {
-            crash.Write(ex, "Unhandled exception");
-            Console.Error.WriteLine($"Vostrel stopped after an unexpected error: {ex.Message} (details in {crash.FilePath})");
+            bool written = crash.Write(ex, "Unhandled exception");
+            Console.Error.WriteLine($"Vostrel stopped after an unexpected error: {ex.Message}"
+                + (written ? $" (details in {crash.FilePath})" : ""));
             return 70;
         }
     }

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
+using Vostrel.Game.Levels;
 
 namespace Vostrel;
 
-/// <summary>Reads the command line: --frames N, --screenshot FILE.png, --level N, --config development|testing|production
+/// <summary>Reads the command line: --frames N, --screenshot FILE.png, --level N (1 to 150), --config development|testing|production
 /// (each also as --name=value), --demo, --gallery tiles, --dev-platform SCREEN, and --help.</summary>
 public static class LaunchOptionsParser
 {
@@ -61,7 +62,11 @@ public static class LaunchOptionsParser
                     options = options with { Frames = frames };
                     break;
                 case "--level":
-                    if (!TryPositive(value, out int level)) { error = $"--level needs a level number of at least 1, not '{value}'."; return false; }
+                    if (!TryPositive(value, out int level) || level > LevelTable.LevelCount)
+                    {
+                        error = $"--level needs a level number from 1 to {LevelTable.LevelCount}, not '{value}'.";
+                        return false;
+                    }
                     options = options with { Level = level };
                     break;
                 case "--gallery":
