@@ -32,6 +32,8 @@ internal static class ClassWideState
         CoinShopOpener.ResetForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
+        DailyQuests.DailyQuestsManager.ResetForTests();
+        DailyQuests.StartLevelPopupOpener.ResetForTests();
         Tip.ResetForTests();
         SoundManager.ResetForTests();
         ResourceManager.ResetForTests();

@@ -1,15 +1,13 @@
 namespace Vostrel.Game.Common;
 
-/// <summary>Until the daily quests, ads, analytics, store, popups and selection screen exist, the shell's calls to them do nothing.</summary>
+/// <summary>The shell's calls to the parts it starts; until the popups and selection screen exist, those calls do nothing.</summary>
 public class ShellServices : StandIn<ShellServices>
 {
     /// <summary>Creates the chapter manager, which listens to level passed before anyone else.</summary>
     public virtual void CreateChapterManager() => Levels.Chapters.ChapterManager.GetInstance();
 
     /// <summary>Starts the daily quests once the save has loaded.</summary>
-    public virtual void InitializeDailyQuests()
-    {
-    }
+    public virtual void InitializeDailyQuests() => DailyQuests.DailyQuestsManager.GetInstance().Initialize();
 
     /// <summary>Creates the advertisement manager, which picks its provider now, and starts loading a video.</summary>
     public virtual void InitializeAdvertisementManager()
