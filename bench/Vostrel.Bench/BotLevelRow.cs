@@ -1,3 +1,4 @@
+using Vostrel.Bot;
 using System.Globalization;
 using System.Text;
 

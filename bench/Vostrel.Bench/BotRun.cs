@@ -1,3 +1,4 @@
+using Vostrel.Bot;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;

@@ -5,12 +5,12 @@ using Vostrel.Game.Shapes;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 
-namespace Vostrel.Bench;
+namespace Vostrel.Bot;
 
 /// <summary>One legal placement of the offered block: the cells and colours it fills, the cell its anchor tile
 /// (the one the drag snaps by) lands on, the greedy score it got, and how many tiles the pop check should pop
 /// (group members and the neighbours they hit), to hold against what the game pops.</summary>
-internal sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell AnchorCell, double Score, List<Cell> ExpectedPops)
+public sealed record BotPlacement(Dictionary<Cell, ShapeColor> Cells, Cell AnchorCell, double Score, List<Cell> ExpectedPops)
 {
     /// <summary>The best placement of the offered block by a one-move greedy score, or null when the level accepts it
     /// nowhere. Legality comes from the block's own fit test, so the level's accept rule has the last word.</summary>

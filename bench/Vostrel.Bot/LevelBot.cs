@@ -9,13 +9,13 @@ using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
 
-namespace Vostrel.Bench;
+namespace Vostrel.Bot;
 
 /// <summary>Plays one level once on a headless host, the way the window opens it with <c>--level N</c>: the real
 /// start scene on a fresh data folder, the level counted as reached, blocks dragged through the pointer onto the
 /// placement <see cref="BotPlacement"/> picks, until the level is won or lost. The game keeps its state in
 /// class-wide holders, so one bot plays at a time in a process.</summary>
-internal sealed class LevelBot
+public sealed class LevelBot
 {
     private const float StartTimeout = 20;
     private const float MoveTimeout = 30;

@@ -1,7 +1,7 @@
-namespace Vostrel.Bench;
+namespace Vostrel.Bot;
 
 /// <summary>How one attempt of the level bot ended.</summary>
-internal enum BotOutcome
+public enum BotOutcome
 {
     Won,
     OutOfMoves,
@@ -13,7 +13,7 @@ internal enum BotOutcome
 
 /// <summary>One attempt at one level: how it ended, the move budget, moves used, score and stars (stars only on a
 /// win), and a note on anything unusual (why it was blocked, a fault, error lines in the game's log).</summary>
-internal sealed record BotAttempt(int Level, int Seed, BotOutcome Outcome, int Budget, int MovesUsed, int Score, int Stars, string? Note)
+public sealed record BotAttempt(int Level, int Seed, BotOutcome Outcome, int Budget, int MovesUsed, int Score, int Stars, string? Note)
 {
     public double Seconds { get; init; }
     /// <summary>Goal items (tiles of goal colours and goal tiles) still to clear when the attempt ended, of how many.</summary>
