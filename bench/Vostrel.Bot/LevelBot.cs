@@ -83,6 +83,7 @@ public sealed class LevelBot
         var objective = scene.Objective!;
         int budget = objective.AmountOfMoves;
         var jitter = new Random(_seed);
+        var planner = new BotPlanner();
 
         if (!RunUntil(() => scene.PlayHasBegun || _seams.Calls.Count > 0, StartTimeout))
             return End(BotOutcome.Blocked, objective, scene.Level?.Tip != null ? "blocked by tutorial" : "play never began");
@@ -96,7 +97,7 @@ public sealed class LevelBot
             if (objective.IsFinished || _seams.Calls.Count > 0) return Finish(objective, budget, step);
 
             var choice = Choice.Current!;
-            var plan = BotPlacement.Choose(choice, scene, objective, jitter);
+            var plan = BotPlacement.Choose(choice, scene, objective, planner, jitter);
             if (plan == null)
             {
                 // The game itself notices a board without room; a block it takes to fit that fits nowhere is held
