@@ -212,6 +212,15 @@ public sealed class BotBoard
         return total;
     }
 
+    /// <summary>Hits from a power-up: each tile once, with the use's group size.</summary>
+    public void HitTiles(IReadOnlyList<int> tiles, int groupSize)
+    {
+        _spawns.Clear();
+        foreach (int t in tiles) Hit(t, groupSize);
+        Pops += tiles.Count;
+        Spawn();
+    }
+
     private void Flood(int start)
     {
         _group.Clear();

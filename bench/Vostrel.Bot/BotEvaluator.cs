@@ -55,6 +55,21 @@ public sealed class BotEvaluator
         return value;
     }
 
+    /// <summary>The best score the block reaches on the board, placed wherever it fits (played out on the scratch
+    /// board); <paramref name="none"/> when it fits nowhere.</summary>
+    public double BestPlacement(BotBoard board, BotBlock block, BotBoard scratch, double none)
+    {
+        double best = none;
+        foreach (int anchor in BotBoard.Cells)
+        {
+            if (!block.Fits(board, anchor)) continue;
+            scratch.CopyFrom(board);
+            scratch.Place(block.Placements[anchor]!, block.Colors);
+            best = Math.Max(best, Value(scratch));
+        }
+        return best;
+    }
+
     // Hits a goal tile still needs, weighted by how hard a hit is to land: ice must be part of a group of its colour.
     private static double Work(BotBoard b, int i) => b.Kind[i] switch
     {

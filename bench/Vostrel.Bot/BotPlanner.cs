@@ -43,7 +43,7 @@ public sealed class BotPlanner
             _first.CopyFrom(root);
             _first.Place(option.Cells, option.Colors);
             double total = 0;
-            foreach (var block in next) total += BestFollowUp(block);
+            foreach (var block in next) total += _evaluator.BestPlacement(_first, block, _second, NoRoom);
             double score = total / next.Count + 0.01 * first[w].Value;
             if (score > bestScore)
             {
@@ -52,20 +52,6 @@ public sealed class BotPlanner
             }
         }
         return (best, bestScore);
-    }
-
-    /// <summary>The score of the board after the best placement of the block, or the loss when it fits nowhere.</summary>
-    private double BestFollowUp(BotBlock block)
-    {
-        double best = NoRoom;
-        foreach (int anchor in BotBoard.Cells)
-        {
-            if (!block.Fits(_first, anchor)) continue;
-            _second.CopyFrom(_first);
-            _second.Place(block.Placements[anchor]!, block.Colors);
-            best = Math.Max(best, _evaluator.Value(_second));
-        }
-        return best;
     }
 
     /// <summary>The board's score as it stands.</summary>
