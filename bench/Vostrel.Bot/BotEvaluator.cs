@@ -78,9 +78,20 @@ public sealed class BotEvaluator
         ShapeStateType.Ice => 1.7 * b.Life[i],
         ShapeStateType.Fire => 1.4,
         ShapeStateType.Slime => 0.3 + 0.9 * Math.Ceiling(b.Life[i] / 6.0),
-        ShapeStateType.IceCrystal or ShapeStateType.FireFlask or ShapeStateType.SlimeBottle => 1.5,
+        // A breaking tile's work includes the tiles it will turn, so breaking it never looks like a step back.
+        ShapeStateType.IceCrystal => 1 + Turned(b, i) * 1.7 * 2,
+        ShapeStateType.FireFlask => 1 + Turned(b, i) * 1.4,
+        ShapeStateType.SlimeBottle => 1 + Turned(b, i) * (0.3 + 0.9 * Math.Ceiling(b.Extra[i] / 6.0)),
         _ => 0,
     };
+
+    // The plain cells around a tile, and at least the one a pop next to it leaves empty.
+    private static int Turned(BotBoard b, int i)
+    {
+        int n = 0;
+        foreach (int j in BotBoard.Around[i]) if (b.Kind[j] == ShapeStateType.Normal) n++;
+        return Math.Max(1, n);
+    }
 
     // What stands between an anchor and the bottom (a balloon and the top): a plain tile must pop, a special tile
     // must break; another piece of the same kind moves with it.
