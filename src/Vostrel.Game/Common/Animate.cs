@@ -7,12 +7,14 @@ using Vostrel.Host.Content;
 namespace Vostrel.Game.Common;
 
 /// <summary>Building blocks of timed animation: tasks on the shared host or a named object, progress runs from
-/// 0 to 1, and fades. The fade tasks are returned unstarted: start them or wait for them in another task.</summary>
+/// 0 to 1, and fades. The fade tasks are returned unstarted: start them or wait for them in another task. A fade is
+/// bound to the object it fades: should the object be destroyed meanwhile, the fade ends there.</summary>
 public static class Animate
 {
-    /// <summary>Starts a task on the given component, or on the shared host when none is given.</summary>
-    public static TaskHandle StartTimedTask(IEnumerator<Wait?> task, Component? context = null)
-        => HostFor(context).StartTask(task);
+    /// <summary>Starts a task on the given component, or on the shared host when none is given. Bound to an object, the
+    /// task stops once that object is destroyed (see <see cref="Component.StartTask(IEnumerator{Wait?}, SceneObject?)"/>).</summary>
+    public static TaskHandle StartTimedTask(IEnumerator<Wait?> task, Component? context = null, SceneObject? boundTo = null)
+        => HostFor(context).StartTask(task, boundTo);
 
     /// <summary>Stops a task on the host it was started on (the shared host when none is given).</summary>
     public static void StopTimedTask(TaskHandle? handle, Component? context = null)
@@ -24,41 +26,49 @@ public static class Animate
     }
 
     /// <summary>Calls back once per frame with elapsed / duration (the first call with the first frame's share,
-    /// the last in the loop possibly above 1), then exactly once with 1, then runs <paramref name="onComplete"/>.</summary>
+    /// the last in the loop possibly above 1), then exactly once with 1, then runs <paramref name="onComplete"/>.
+    /// The time is read from the clock, counted from the start of the frame the run starts in.</summary>
     public static IEnumerator<Wait?> Run(float duration, Action<float> callback, Action? onComplete = null)
+        => RunEveryNthFrame(duration, callback, 1, onComplete);
+
+    /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, bound to the object it animates: once the object
+    /// is destroyed nothing more is called, not even <paramref name="onComplete"/>, and a task it is nested in goes on
+    /// as if the run had ended.</summary>
+    public static IEnumerator<Wait?> Run(SceneObject target, float duration, Action<float> callback, Action? onComplete = null)
     {
-        float elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += DeltaTime;
-            callback(elapsed / duration);
-            yield return null;
-        }
-        callback(1f);
-        onComplete?.Invoke();
+        yield return Wait.For(Run(duration, callback, onComplete), target);
     }
 
-    /// <summary>Like <see cref="Run"/>, calling back only every second frame; time still advances every frame.</summary>
-    public static IEnumerator<Wait?> RunEveryOtherFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, 2);
+    /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, calling back only every second frame; time still advances every frame.</summary>
+    public static IEnumerator<Wait?> RunEveryOtherFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, 2, null);
 
-    /// <summary>Like <see cref="Run"/>, calling back only every third frame.</summary>
-    public static IEnumerator<Wait?> RunEveryThirdFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, 3);
+    /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, calling back only every third frame.</summary>
+    public static IEnumerator<Wait?> RunEveryThirdFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, 3, null);
 
-    private static IEnumerator<Wait?> RunEveryNthFrame(float duration, Action<float> callback, int n)
+    private static IEnumerator<Wait?> RunEveryNthFrame(float duration, Action<float> callback, int n, Action? onComplete)
     {
-        float elapsed = 0f;
-        while (elapsed < duration)
+        if (duration > 0f)
         {
-            elapsed += DeltaTime;
-            callback(elapsed / duration);
-            yield return null;
-            for (int skipped = 1; skipped < n; skipped++)
+            var clock = HostAccess.Clock;
+            float start = clock.Time;
+            float firstShare = clock.DeltaTime;
+            float elapsed = firstShare;
+            while (true)
             {
-                elapsed += DeltaTime;
+                callback(elapsed / duration);
                 yield return null;
+                for (int skipped = 1; skipped < n; skipped++)
+                {
+                    elapsed = firstShare + (clock.Time - start);
+                    yield return null;
+                }
+                // The time of the last frame waited decides: the closing call comes a frame after the duration is reached.
+                if (elapsed + TimeEpsilon >= duration) break;
+                elapsed = firstShare + (clock.Time - start);
             }
         }
         callback(1f);
+        onComplete?.Invoke();
     }
 
     /// <summary>Activates the object and fades its group opacity in from 0 (nothing changes when it is already visible).</summary>
@@ -71,9 +81,8 @@ public static class Animate
         group.Alpha = 0f;
         group.Interactable = true;
         var startScale = obj.Transform.LocalScale;
-        yield return Wait.For(Run(duration, p =>
+        yield return Wait.For(Run(obj, duration, p =>
         {
-            if (!obj.Alive() || !group.Alive()) return;
             float a = Mathfx.TriEaseOut(0f, 1f, p);
             group.Alpha = a;
             if (animateScale) obj.Transform.LocalScale = ScaleToward(startScale, targetScale, a);
@@ -81,7 +90,7 @@ public static class Animate
     }
 
     /// <summary>Fades the object's group opacity out from 1; the object stays active. The callback runs one frame
-    /// after the fade, and never when there was nothing to fade.</summary>
+    /// after the fade (or after the object was destroyed during it), and never when there was nothing to fade.</summary>
     public static IEnumerator<Wait?> FadeOut(SceneObject? obj, float duration, bool animateScale = false, float targetScale = 1f, Action? callback = null)
     {
         if (!obj.Alive()) yield break;
@@ -90,9 +99,8 @@ public static class Animate
         if (group.Alpha < 0.01f) yield break;
         group.Alpha = 1f;
         group.Interactable = false;
-        yield return Wait.For(Run(duration, p =>
+        yield return Wait.For(Run(obj, duration, p =>
         {
-            if (!obj.Alive() || !group.Alive()) return;
             float a = Mathfx.QuintEaseOut(0f, 1f, p);
             group.Alpha = 1f - a;
             if (animateScale) obj.Transform.LocalScale = ScaleToward(startScale, targetScale, a);
@@ -107,10 +115,7 @@ public static class Animate
         if (!obj.Alive()) yield break;
         var group = obj!.GetOrAddComponent<CanvasGroup>();
         yield return null;
-        yield return Wait.For(Run(duration, p =>
-        {
-            if (obj.Alive() && group.Alive()) group.Alpha = 1f - Mathfx.QuintEaseOut(0f, 1f, p);
-        }));
+        yield return Wait.For(Run(obj, duration, p => group.Alpha = 1f - Mathfx.QuintEaseOut(0f, 1f, p)));
         yield return null;
         if (obj.Alive())
         {
@@ -122,7 +127,8 @@ public static class Animate
 
     private static Vector3 ScaleToward(Vector3 start, float target, float a) => start + (new Vector3(target) - start) * a;
 
-    private static float DeltaTime => HostAccess.Clock.DeltaTime;
+    // As the task runner's: a float clock of 1/60 s frames reaches e.g. 1 s on the 60th frame.
+    private const float TimeEpsilon = 1e-4f;
 
     private static Component? SharedHost => (Component?)GameManager.TimedTaskHost ?? HostAccess.TaskHost;
 

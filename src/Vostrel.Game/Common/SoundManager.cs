@@ -29,6 +29,7 @@ public sealed class SoundManager : Component
 
     private bool _initialized;
     private bool _adIsShowing;
+    private Advertisements.AdvertisementManager? _ads;
     private AudioSource? _musicSource;
     private AudioSource? _effectsSource;
     private AudioClip? _musicChosen;
@@ -97,6 +98,19 @@ public sealed class SoundManager : Component
             _musicSource.Volume = DefaultMusicVolume;
         }
         ApplySettings();
+        _ads = Advertisements.AdvertisementManager.GetInstance();
+        _ads.OnFullScreenAdStarted += OnAdStarted;
+        _ads.OnFullScreenAdStopped += OnAdStopped;
+    }
+
+    private void OnAdStarted(object? sender, EventArgs e) => OnFullScreenAdStarted();
+    private void OnAdStopped(object? sender, EventArgs e) => OnFullScreenAdStopped();
+
+    protected override void OnDestroyed()
+    {
+        if (_ads is null) return;
+        _ads.OnFullScreenAdStarted -= OnAdStarted;
+        _ads.OnFullScreenAdStopped -= OnAdStopped;
     }
 
     /// <summary>A full-screen ad started: both sources go silent whatever the switches say.</summary>
@@ -190,7 +204,7 @@ public sealed class SoundManager : Component
         // A newer choice replaces a fade still running.
         _fadeTask?.Stop();
         Component? shared = (Component?)GameManager.TimedTaskHost ?? HostAccess.TaskHost;
-        _fadeTask = Animate.StartTimedTask(FadeTo(_musicSource, clip), shared.Alive() ? null : this);
+        _fadeTask = Animate.StartTimedTask(FadeTo(_musicSource, clip), shared.Alive() ? null : this, boundTo: _musicSource.Owner);
     }
 
     /// <summary>A level's music, picked from its number: Desert, Jungle or Underwater.</summary>
@@ -206,18 +220,13 @@ public sealed class SoundManager : Component
         });
     }
 
+    // Started bound to the sound object: the fade goes with it.
     private static IEnumerator<Wait?> FadeTo(AudioSource source, AudioClip clip)
     {
-        yield return Wait.For(Animate.Run(FadeSeconds, p => SetVolume(source, (1 - p) * DefaultMusicVolume)));
-        if (!source.Alive()) yield break;
+        yield return Wait.For(Animate.Run(FadeSeconds, p => source.Volume = (1 - p) * DefaultMusicVolume));
         source.Clip = clip;
         source.Play();
-        yield return Wait.For(Animate.Run(FadeSeconds, p => SetVolume(source, DefaultMusicVolume * p)));
-    }
-
-    private static void SetVolume(AudioSource source, float volume)
-    {
-        if (source.Alive()) source.Volume = volume;
+        yield return Wait.For(Animate.Run(FadeSeconds, p => source.Volume = DefaultMusicVolume * p));
     }
 
     internal static void ResetForTests()

@@ -3,8 +3,10 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Telemetry;
 using Vostrel.Host.Animation;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Tasks;
@@ -204,6 +206,7 @@ public class PowerupButton : Component
         InitiateCooldown();
         _levelScene?.OnPowerupUseCommitted(PowerupType);
         GameEvents.InvokePowerupUsed(PowerupType);
+        Analytics.GetInstance().PowerupUsed(_buttonConfig.Powerup, LevelManager.CurrentLevelNumber);
         return true;
     }
 
@@ -273,11 +276,10 @@ public class PowerupButton : Component
         }
         Utils.Log(string.Format(CultureInfo.InvariantCulture, "Cooldown fillAmount animating from {0} to {1}", from, to));
         var images = CooldownFillImages;
-        Animate.StartTimedTask(Animate.Run(0.5f, p =>
+        Animate.StartTimedTask(Animate.Run(Owner, 0.5f, p =>
         {
             float fill = from + (to - from) * Math.Clamp(p, 0, 1);
-            foreach (var image in images)
-                if (image.Alive()) image.FillAmount = fill;
+            foreach (var image in images) image.FillAmount = fill;
         }));
     }
 
@@ -302,9 +304,7 @@ public class PowerupButton : Component
         if (_buttonConfig == null || e.Type != PowerupType || !IsAlive) return;
         RefreshAmountLeft();
         var root = Owner;
-        Animate.StartTimedTask(Animate.Run(0.5f, p =>
-        {
-            if (root.Alive()) root.Transform.LocalEulerAngles = new Vector3(0, 0, 6f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f));
-        }));
+        Animate.StartTimedTask(Animate.Run(root, 0.5f, p =>
+            root.Transform.LocalEulerAngles = new Vector3(0, 0, 6f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f))));
     }
 }

@@ -19,9 +19,8 @@ public partial class Shape
     private IEnumerator<Wait?> Wobble(float duration, float amplitude)
     {
         var o = Owner;
-        return Animate.Run(duration, p =>
+        return Animate.Run(o, duration, p =>
         {
-            if (!o.Alive()) return;
             float q = 3 * p;
             o.Transform.LocalEulerAngles = new Vector3(0, 0, amplitude * MathF.Sin(5 * MathF.PI * p) / (q * q + 1));
         });
@@ -39,9 +38,8 @@ public partial class Shape
     {
         PlaceCopy(dummy);
         var group = dummy.GetOrAddComponent<CanvasGroup>();
-        yield return Wait.For(Animate.Run(0.7f, p =>
+        yield return Wait.For(Animate.Run(dummy, 0.7f, p =>
         {
-            if (!dummy.Alive()) return;
             float l = 3 * p;
             group.Alpha = Math.Clamp(1 - l, 0, 1);
             float s = Math.Clamp(1 - 0.75f * l, 0, 1);
@@ -76,16 +74,15 @@ public partial class Shape
             spin[i] = BoardRandom.Range(50f, 100f);
         }
         var group = copy.GetOrAddComponent<CanvasGroup>();
-        yield return Wait.For(Animate.Run(3.5f, p =>
+        yield return Wait.For(Animate.Run(copy, 3.5f, p =>
         {
-            if (!copy.Alive()) return;
             float a = 1 - 3.5f * p;
             group.Alpha = Math.Clamp(2 * a, 0, 1);
             if (2 * a <= 0) return;
             for (int i = 0; i < 4; i++)
             {
                 var piece = pieces[i];
-                if (!piece.Alive()) continue;
+                if (piece is null) continue;
                 float lift = i < 2 ? 1 : 0;
                 float side = i % 2 == 0 ? -1 : 1;
                 float fall = 4 * p;

@@ -102,9 +102,8 @@ public partial class Shape
     {
         var points = _popPoints!;
         var start = LocalPosition;
-        return Animate.Run(0.7f, p =>
+        return Animate.Run(points, 0.7f, p =>
         {
-            if (!points.Alive()) return;
             float a = Mathfx.TriEaseIn(0, 1, p);
             points.Transform.LocalPosition = new Vector3(start.X, start.Y + offset + rise * a, 0);
             points.SetAlpha(Math.Min(1f, 1.5f * (1 - a)));

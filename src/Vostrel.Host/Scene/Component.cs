@@ -47,6 +47,10 @@ public abstract class Component
 
     /// <summary>Starts a timed task hosted on this component; its first step runs at once.</summary>
     public TaskHandle StartTask(IEnumerator<Wait?> routine) => Host.Tasks.Start(this, routine);
+    /// <summary>Starts a timed task hosted on this component and bound to the object it animates: once that object is
+    /// destroyed the task takes no other step and stops by the next task phase (deactivating the object stops nothing).
+    /// Without an object it is unbound.</summary>
+    public TaskHandle StartTask(IEnumerator<Wait?> routine, SceneObject? boundTo) => Host.Tasks.Start(this, routine, boundTo);
     public void StopTask(TaskHandle? handle) => handle?.Stop();
     public void StopAllTasks() => Host.Tasks.StopAll(this);
 

@@ -6,7 +6,7 @@ namespace Vostrel.Host.Tasks;
 public sealed class TaskHandle
 {
     private readonly TaskRunner _runner;
-    internal readonly List<IEnumerator<Wait?>> Stack = new(2);
+    internal readonly List<StackEntry> Stack = new(2);
     internal WaitKind Kind;
     internal Wait? Current;
     internal int RegisteredFrame;
@@ -24,4 +24,18 @@ public sealed class TaskHandle
     public bool IsRunning { get; internal set; } = true;
 
     public void Stop() => _runner.Stop(this);
+
+    /// <summary>The depth of the outermost routine whose object has been destroyed; -1 while all are alive.</summary>
+    internal int OutermostLostBinding
+    {
+        get
+        {
+            for (int i = 0; i < Stack.Count; i++)
+                if (Stack[i].BoundTo is { IsAlive: false }) return i;
+            return -1;
+        }
+    }
+
+    /// <summary>A routine of the task with the object it is bound to, if any.</summary>
+    internal readonly record struct StackEntry(IEnumerator<Wait?> Routine, SceneObject? BoundTo);
 }

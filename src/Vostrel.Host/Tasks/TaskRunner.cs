@@ -6,7 +6,12 @@ namespace Vostrel.Host.Tasks;
 /// <summary>Runs timed tasks. Order within a frame: physics-step waiters resume after each fixed step; frame,
 /// seconds, until, handle and pending waiters resume in the task phase after Update, in start order; end-of-frame
 /// waiters resume after drawing. A wait registered in frame N never resumes before frame N+1, except a nested
-/// task's parent, which resumes the moment its child ends.</summary>
+/// task's parent, which resumes the moment its child ends.
+/// A task, or a nested routine, can be bound to the scene object it animates. Once that object is destroyed the bound
+/// routine takes no other step: it ends (its finally blocks run) in the next task phase, or right after the step that
+/// destroyed it, whatever it waits for. A bound task then stops; the parent of a bound nested routine resumes as if
+/// its child had ended. A binding lasts while its routine runs. Deactivating the object ends nothing: hidden objects
+/// keep their tasks, as the tasks of their components go on too.</summary>
 public sealed class TaskRunner
 {
     // Tolerance so that a float clock summing 1/60 s steps reaches e.g. 0.5 s on the 30th frame.
@@ -20,12 +25,12 @@ public sealed class TaskRunner
     public int RunningCount => _tasks.Count - _stopped;
     internal int PhysicsStepIndex { get; private set; }
 
-    internal TaskHandle Start(Component host, IEnumerator<Wait?> routine)
+    internal TaskHandle Start(Component host, IEnumerator<Wait?> routine, SceneObject? boundTo = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new TaskHandle(this, host);
-        handle.Stack.Add(routine);
-        if (!host.IsAlive)
+        handle.Stack.Add(new(routine, boundTo));
+        if (!host.IsAlive || boundTo is { IsAlive: false })
         {
             handle.IsRunning = false;
             return handle;
@@ -48,7 +53,7 @@ public sealed class TaskRunner
     {
         foreach (var e in handle.Stack)
         {
-            try { e.Dispose(); } catch (Exception ex) { _host.ReportException(ex, handle.Host); }
+            try { e.Routine.Dispose(); } catch (Exception ex) { _host.ReportException(ex, handle.Host); }
         }
         handle.Stack.Clear();
     }
@@ -64,7 +69,18 @@ public sealed class TaskRunner
     {
         while (t.IsRunning)
         {
-            var top = t.Stack[^1];
+            int lost = t.OutermostLostBinding;
+            if (lost == 0)
+            {
+                Stop(t);
+                return;
+            }
+            if (lost > 0)
+            {
+                EndRoutinesFrom(t, lost);
+                continue;
+            }
+            var top = t.Stack[^1].Routine;
             bool moved;
             t.Stepping = true;
             try
@@ -99,11 +115,23 @@ public sealed class TaskRunner
             var wait = top.Current;
             if (wait is Wait.NestedWait nested)
             {
-                t.Stack.Add(nested.Routine);
+                t.Stack.Add(new(nested.Routine, nested.BoundTo));
                 continue;
             }
+            if (t.OutermostLostBinding >= 0) continue; // it destroyed its own object: ended now, not after the wait
             Register(t, wait);
             return;
+        }
+    }
+
+    /// <summary>Ends the routines from the given depth up, innermost first; the one below resumes next.</summary>
+    private void EndRoutinesFrom(TaskHandle t, int depth)
+    {
+        for (int i = t.Stack.Count - 1; i >= depth; i--)
+        {
+            var routine = t.Stack[i].Routine;
+            t.Stack.RemoveAt(i);
+            try { routine.Dispose(); } catch (Exception ex) { _host.ReportException(ex, t.Host); }
         }
     }
 
@@ -139,7 +167,13 @@ public sealed class TaskRunner
         for (int i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (!t.IsRunning || t.RegisteredFrame >= frame) continue;
+            if (!t.IsRunning) continue;
+            if (t.OutermostLostBinding >= 0)
+            {
+                Step(t); // its object went: the bound routine ends now, whatever it waits for
+                continue;
+            }
+            if (t.RegisteredFrame >= frame) continue;
             bool ready;
             try
             {

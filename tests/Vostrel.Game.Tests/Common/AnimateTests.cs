@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
 using Vostrel.Host.Testing;
 using Vostrel.Host.Ui;
 
@@ -39,6 +40,25 @@ public sealed class AnimateTests : IDisposable
             Assert.Equal(calls[i - 1].Frame + 1, calls[i].Frame);
         }
         Assert.True(calls[^2].P >= 1f - 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(1f, 0)]
+    [InlineData(3.5f, 0)]
+    [InlineData(1f, 1800)] // ten minutes in, where the clock's float has lost digits
+    public void Run_of_whole_frames_takes_its_times_from_the_clock_and_ends_on_its_last_frame(float duration, int longFramesBefore)
+    {
+        H.Frames(longFramesBefore, 1f / 3f);
+        H.Frame();
+        var calls = new List<float>();
+        Animate.StartTimedTask(Animate.Run(duration, calls.Add));
+        H.Advance(duration + 0.2f);
+
+        int frames = (int)MathF.Round(duration / HeadlessHost.FrameTime);
+        Assert.Equal(frames + 1, calls.Count); // a frame sum of 1/60 s falls short of 1 s and takes a 61st frame
+        for (int i = 0; i < frames; i++) Assert.Equal((i + 1f) / frames, calls[i], 3e-4f);
+        Assert.Equal(1f, calls[^1]);
     }
 
     [Theory]
@@ -156,6 +176,29 @@ public sealed class AnimateTests : IDisposable
         H.Frames(3);
 
         Assert.Equal((4, 4), (onObject, shared));
+    }
+
+    [Fact]
+    public void A_run_bound_to_its_object_stops_with_it_and_the_task_it_is_nested_in_goes_on()
+    {
+        var obj = NewObject(1f);
+        int calls = 0, completed = 0;
+        int parentWentOnInFrame = -1;
+        IEnumerator<Wait?> Parent()
+        {
+            yield return Wait.For(Animate.Run(obj, 1f, _ => calls++, () => completed++));
+            parentWentOnInFrame = H.Host.FrameCount;
+        }
+        var started = Animate.StartTimedTask(Animate.Run(obj, 1f, _ => calls++, () => completed++));
+        var parent = Animate.StartTimedTask(Parent());
+        H.Frames(2);
+        obj.Destroy();
+        int destroyedInFrame = H.Host.FrameCount;
+        H.Advance(1.5f);
+
+        Assert.Equal((6, 0), (calls, completed));
+        Assert.False(started.IsRunning || parent.IsRunning);
+        Assert.Equal(destroyedInFrame + 1, parentWentOnInFrame);
     }
 
     [Fact]

@@ -1,27 +1,12 @@
 using Vostrel.Host.Platform;
 using Vostrel.Host.Tasks;
 using Vostrel.Host.Testing;
+using static Vostrel.Host.Tests.Tasks.TaskRoutines;
 
 namespace Vostrel.Host.Tests.Tasks;
 
 public class TaskLifetimeTests
 {
-    private static IEnumerator<Wait?> Counting(List<string> log, string name, Wait? wait = null)
-    {
-        try
-        {
-            for (int i = 0; ; i++)
-            {
-                log.Add(name + i);
-                yield return wait;
-            }
-        }
-        finally
-        {
-            log.Add(name + " cleanup");
-        }
-    }
-
     [Fact]
     public void Destroying_the_object_stops_its_tasks_mid_wait_and_leaves_others_running()
     {

@@ -32,13 +32,14 @@ public class PointOutObjectiveTip : BaseTip
             ObjectiveItems.InitInPopup(inner, objective, showCrosses: false, aboutToStart: true);
         }
         SetExplanationText((objective?.GetObjectiveDescription() ?? "") + "\n\n\n\n\n\n ", ExplanationTextFontSize.Small);
-        var popup = View?.Popup;
-        Animate.StartTimedTask(Animate.Run(1f, p =>
+        if (View?.Popup is { } popup)
         {
-            if (!popup.Alive()) return;
-            float q = 3 * p;
-            popup!.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Sin(5 * MathF.PI * p) * 3 / (q * q + 1));
-        }));
+            Animate.StartTimedTask(Animate.Run(popup, 1f, p =>
+            {
+                float q = 3 * p;
+                popup.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Sin(5 * MathF.PI * p) * 3 / (q * q + 1));
+            }));
+        }
         OnClickAnywhere(Close);
         Animate.StartTimedTask(Utils.ExecuteDelayed(3f, Close));
     }

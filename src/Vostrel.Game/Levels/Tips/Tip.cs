@@ -93,14 +93,15 @@ public abstract class Tip : IButtonGroupContext
     private IEnumerator<Wait?> ShowSequence()
     {
         VisibleTipCount++;
-        var group = RootSceneObject?.GetComponent<CanvasGroup>();
+        var root = RootSceneObject;
+        var group = root?.GetComponent<CanvasGroup>();
         var inner = View?.PopupInner;
-        yield return Wait.For(Animate.Run(0.5f, p =>
+        if (root is null || group is null || inner is null) yield break;
+        yield return Wait.For(Animate.Run(root, 0.5f, p =>
         {
-            if (!group.Alive() || !inner.Alive()) return;
-            group!.Alpha = Mathfx.Sinerp(0, 1, p);
+            group.Alpha = Mathfx.Sinerp(0, 1, p);
             float x = (1 - Mathfx.TriEaseOut(0, 1, p)) * 300;
-            inner!.Transform.OffsetMin = inner.Transform.OffsetMax = new Vector2(x, 0);
+            inner.Transform.OffsetMin = inner.Transform.OffsetMax = new Vector2(x, 0);
         }));
     }
 
@@ -117,9 +118,8 @@ public abstract class Tip : IButtonGroupContext
         if (root.Alive() && inner.Alive())
         {
             var group = root!.GetOrAddComponent<CanvasGroup>();
-            yield return Wait.For(Animate.StartTimedTask(Animate.Run(0.5f, p =>
+            yield return Wait.For(Animate.StartTimedTask(Animate.Run(root, 0.5f, p =>
             {
-                if (!group.Alive() || !inner.Alive()) return;
                 group.Alpha = Mathfx.Sinerp(1, 0, p);
                 float x = Mathfx.TriEaseOut(0, 1, p) * -300;
                 inner!.Transform.OffsetMin = inner.Transform.OffsetMax = new Vector2(x, 0);

@@ -73,7 +73,7 @@ public sealed class LevelFlowNotice : Component, IButtonGroupContext
             button.Transform.LocalPosition = new Vector3(0, y - 170 * i, 0);
         }
         OpenList.Add(notice);
-        Animate.StartTimedTask(Animate.Run(0.25f, p => { if (group.Alive()) group.Alpha = Math.Clamp(p, 0, 1); }));
+        Animate.StartTimedTask(Animate.Run(root, 0.25f, p => group.Alpha = Math.Clamp(p, 0, 1)));
         return notice;
     }
 

@@ -77,12 +77,12 @@ public partial class LevelScene
         if (show) overlay.SetActive(true);
         float from = overlay.ActiveSelf ? group.Alpha : 0f;
         float to = show ? 1f : 0f;
-        _overlayFade = Animate.StartTimedTask(Animate.Run(0.5f, p =>
+        _overlayFade = Animate.StartTimedTask(Animate.Run(overlay, 0.5f, p =>
         {
-            if (group.Alive()) group.Alpha = from + (to - from) * Mathfx.TriEaseOut(0, 1, Math.Clamp(p, 0, 1));
+            group.Alpha = from + (to - from) * Mathfx.TriEaseOut(0, 1, Math.Clamp(p, 0, 1));
         }, () =>
         {
-            if (!show) overlay.SetActiveIfNotNull(false);
+            if (!show) overlay.SetActive(false);
         }));
     }
 

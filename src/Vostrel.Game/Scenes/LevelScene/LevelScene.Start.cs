@@ -5,6 +5,7 @@ using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes;
+using Vostrel.Game.Telemetry;
 using Vostrel.Host.Animation;
 using Vostrel.Host.Rendering;
 using Vostrel.Host.Tasks;
@@ -76,6 +77,7 @@ public partial class LevelScene
         SetAmountOfMovesInUI(objective.AmountOfMoves);
         LevelSceneView.ProgressBar.SetScore(objective.GetScore(), objective);
         LevelSceneView.PowerupMenu.Initialize(this, level);
+        Analytics.GetInstance().LevelStart(level.LevelNumber);
         DataManager.GetInstance().SetLifeInUse();
 
         yield return Wait.Seconds(2f);
@@ -100,9 +102,8 @@ public partial class LevelScene
         if (!shape.Alive() || IsUnloaded) yield break;
         yield return Wait.For(shape.OnAnimateShapeIn(this));
         var owner = shape.Owner;
-        yield return Wait.For(Animate.Run(0.5f, p =>
+        yield return Wait.For(Animate.Run(owner, 0.5f, p =>
         {
-            if (!owner.Alive()) return;
             float e = Mathfx.TriEaseOut(0, 1, p);
             group.Alpha = e;
             owner.Transform.SetLocalScale(e);
@@ -183,13 +184,13 @@ public partial class LevelScene
     public IEnumerator<Wait?> AnimateMovesLeftText()
     {
         var number = LevelSceneView?.TopMenu.MovesLeftNumber;
-        return Animate.Run(1f, p =>
+        if (number is null) yield break;
+        yield return Wait.For(Animate.Run(number, 1f, p =>
         {
-            if (!number.Alive()) return;
             float q = 3 * p;
-            number!.Transform.SetLocalScale(1 + 0.1f * Math.Clamp(1 - Math.Abs(3 * p - 1), 0, 1));
+            number.Transform.SetLocalScale(1 + 0.1f * Math.Clamp(1 - Math.Abs(3 * p - 1), 0, 1));
             number.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Sin(5 * MathF.PI * p) * 10 / (q * q + 1));
-        });
+        }));
     }
 
     /// <summary>The pause popup, once play has begun (or a first block was offered without it) and while no card is

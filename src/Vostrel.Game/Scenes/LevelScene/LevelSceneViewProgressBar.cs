@@ -67,6 +67,7 @@ public class LevelSceneViewProgressBar : Component
         if (starNumber is >= 1 and <= 3) Animate.StartTimedTask(AnimateStar(small, large, starNumber));
     }
 
+    /// <summary>The reveal of one star; the stars are the bar's own parts, so it ends with the bar.</summary>
     public IEnumerator<Wait?> AnimateStar(SceneObject? small, SceneObject? large, int starNumber)
     {
         var smallStart = small.Alive() ? small!.Transform.LocalPosition : Vector3.Zero;
@@ -75,25 +76,25 @@ public class LevelSceneViewProgressBar : Component
         var smallGroup = small.Alive() ? small!.GetOrAddComponent<CanvasGroup>() : null;
         var largeGroup = large.Alive() ? large!.GetOrAddComponent<CanvasGroup>() : null;
         float slide = (3 - starNumber) * 10 + 128 * starNumber + 12;
-        yield return Wait.For(Animate.Run(2.5f, p =>
+        yield return Wait.For(Animate.Run(Owner, 2.5f, p =>
         {
-            if (small.Alive() && smallGroup.Alive())
+            if (smallGroup != null)
             {
                 float q = Math.Clamp(3 * p, 0, 1);
                 float q3 = 3 * q;
                 small!.Transform.SetLocalScale(1 + 0.8f * q);
                 small.Transform.LocalEulerAngles = new Vector3(0, 0, 30 * MathF.Sin(5 * MathF.PI * q) / (q3 * q3 + 1));
                 small.Transform.LocalPosition = smallStart + new Vector3(0, 10 * q, 0);
-                smallGroup!.Alpha = 1 - q;
+                smallGroup.Alpha = 1 - q;
             }
-            if (large.Alive() && largeGroup.Alive())
+            if (largeGroup != null)
             {
                 float a = Mathfx.QuintEaseOut(0, 1, p);
                 float a3 = 3 * a;
                 large!.Transform.SetLocalScale(0.5f + 0.5f * a);
                 large.Transform.LocalEulerAngles = new Vector3(0, 0, 30 * MathF.Sin(5 * MathF.PI * a) / (a3 * a3 + 1));
                 large.Transform.LocalPosition = new Vector3(largeEnd.X + (1 - a) * slide, largeEnd.Y, largeEnd.Z);
-                largeGroup!.Alpha = a;
+                largeGroup.Alpha = a;
             }
         }));
         yield return null;

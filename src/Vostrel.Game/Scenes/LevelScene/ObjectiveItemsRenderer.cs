@@ -158,36 +158,36 @@ public class ObjectiveItemsRenderer
         if (remaining == 0)
         {
             label.Color = children.FourthChild?.GetComponent<Image>()?.Color ?? label.Color;
-            Animate.StartTimedTask(Mark(icon, label, children.ThirdChild, children.FourthChild, true));
+            Animate.StartTimedTask(Mark(item, icon, label, children.ThirdChild, children.FourthChild, true));
         }
         else if (_showCrosses)
         {
             label.Color = children.SixthChild?.GetComponent<Image>()?.Color ?? label.Color;
-            Animate.StartTimedTask(Mark(icon, null, children.FifthChild, children.SixthChild, false));
+            Animate.StartTimedTask(Mark(item, icon, null, children.FifthChild, children.SixthChild, false));
         }
     }
 
-    private static IEnumerator<Wait?> Wobble(SceneObject item) => Animate.Run(0.5f, p =>
+    private static IEnumerator<Wait?> Wobble(SceneObject item) => Animate.Run(item, 0.5f, p =>
     {
-        if (!item.Alive()) return;
         float q = 3 * p;
         item.Transform.LocalEulerAngles = new Vector3(0, 0, 10 * MathF.Sin(5 * MathF.PI * p) / (q * q + 1));
     });
 
     // A met goal dims its icon and label and draws its checkmark; a missed one dims its icon and draws a cross.
-    private static IEnumerator<Wait?> Mark(SceneObject? icon, Text? label, SceneObject? outline, SceneObject? mark, bool met)
+    // The parts are the item's own, so they go with it.
+    private static IEnumerator<Wait?> Mark(SceneObject item, SceneObject? icon, Text? label, SceneObject? outline, SceneObject? mark, bool met)
     {
         var iconGroup = icon.Alive() ? icon!.GetOrAddComponent<CanvasGroup>() : null;
         var outlineImage = outline?.GetComponent<Image>();
         var markImage = mark?.GetComponent<Image>();
         var labelColor = label?.Color ?? Color.White;
-        return Animate.Run(0.5f, p =>
+        return Animate.Run(item, 0.5f, p =>
         {
             p = Math.Clamp(p, 0, 1);
-            if (iconGroup.Alive()) iconGroup!.Alpha = 1 - 0.6f * p;
-            if (met && label.Alive()) label!.Color = labelColor.WithAlpha(1 - 0.2f * p);
-            if (outlineImage.Alive()) outlineImage!.FillAmount = p;
-            if (markImage.Alive()) markImage!.FillAmount = p;
+            if (iconGroup != null) iconGroup.Alpha = 1 - 0.6f * p;
+            if (met && label != null) label.Color = labelColor.WithAlpha(1 - 0.2f * p);
+            if (outlineImage != null) outlineImage.FillAmount = p;
+            if (markImage != null) markImage.FillAmount = p;
         });
     }
 }

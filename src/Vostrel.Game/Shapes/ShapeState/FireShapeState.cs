@@ -40,9 +40,8 @@ public class FireShapeState : SpecialShapeState
         float d = BoardRandom.Range(0, 2) == 0 ? -1f : 1f;
         var group = look.GetComponent<CanvasGroup>();
         if (group == null) yield break;
-        yield return Wait.For(Animate.Run(1.2f, p =>
+        yield return Wait.For(Animate.Run(look, 1.2f, p =>
         {
-            if (!look.Alive()) return;
             look.Transform.SetLocalScale(Mathfx.Berp(0, 1, p));
             group.Alpha = Math.Clamp(p + 0.4f, 0, 1);
             float q = 3 * p;

@@ -4,6 +4,7 @@ using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Host.Tasks;
 using Vostrel.Host.Content;
+using Vostrel.Host.Scene;
 
 namespace Vostrel.Game.Shapes.ShapeState;
 
@@ -44,18 +45,22 @@ public class SteeringWheelShapeState : SpecialShapeState
         var look = Tile;
         if (look == null) yield break;
         yield return Wait.For(Animate.FadeIn(look, 0.5f, true, 1f));
-        Animate.StartTimedTask(RotateSlowly());
+        StartRotatingSlowly();
     }
 
     /// <summary>One clockwise turn every 30 s until stopped or the look is gone.</summary>
-    public IEnumerator<Wait?> RotateSlowly()
+    private void StartRotatingSlowly()
     {
         var look = Tile;
-        if (look == null) yield break;
+        if (look != null) Animate.StartTimedTask(RotateSlowly(look), boundTo: look);
+    }
+
+    private IEnumerator<Wait?> RotateSlowly(SceneObject look)
+    {
         float start = look.Transform.LocalEulerAngles.Z;
         _stopRotatingSlowly = false;
         float timer = 0;
-        while (!_stopRotatingSlowly && look.Alive())
+        while (!_stopRotatingSlowly)
         {
             timer = (timer + look.Host.Clock.DeltaTime) % 30f;
             look.Transform.LocalEulerAngles = new Vector3(0, 0, start - 360f * timer / 30f);
@@ -69,10 +74,10 @@ public class SteeringWheelShapeState : SpecialShapeState
     public IEnumerator<Wait?> ActivateAndRotateSixtyDegrees(Action<float>? onProgressUpdated, Action? onComplete)
     {
         StopRotatingSlowly();
-        var look = Tile;
-        Animate.StartTimedTask(Animate.Run(0.4f, p => { if (look.Alive()) look!.Transform.SetLocalScale(1 + 0.15f * Mathfx.TriEaseOut(0, 1, p)); }));
+        var growing = Tile;
+        if (growing != null) Animate.StartTimedTask(Animate.Run(growing, 0.4f, p => growing.Transform.SetLocalScale(1 + 0.15f * Mathfx.TriEaseOut(0, 1, p))));
         yield return Wait.Seconds(0.2f);
-        look = Tile;
+        var look = Tile;
         if (look != null)
         {
             float start = look.Transform.LocalEulerAngles.Z;
@@ -82,8 +87,8 @@ public class SteeringWheelShapeState : SpecialShapeState
                 if (look.Alive()) look.Transform.LocalEulerAngles = new Vector3(0, 0, start - 60f * e);
                 onProgressUpdated?.Invoke(e);
             }));
-            Animate.StartTimedTask(Animate.Run(0.4f, p => { if (look.Alive()) look.Transform.SetLocalScale(1 + 0.15f * (1 - Mathfx.TriEaseOut(0, 1, p))); }));
-            Animate.StartTimedTask(RotateSlowly());
+            Animate.StartTimedTask(Animate.Run(look, 0.4f, p => look.Transform.SetLocalScale(1 + 0.15f * (1 - Mathfx.TriEaseOut(0, 1, p)))));
+            StartRotatingSlowly();
         }
         onComplete?.Invoke();
     }
