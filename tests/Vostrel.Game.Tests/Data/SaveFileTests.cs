@@ -190,13 +190,49 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("LevelReached", 0, 1)]
     [InlineData("LevelReached", -40, 1)]
     [InlineData("LevelReached", 151, 151)]
+    [InlineData("LevelReached", 152, 151)]
+    [InlineData("LevelReached", 99999, 151)]
+    [InlineData("Coins", -100, 0)]
+    [InlineData("Coins", 0, 0)]
+    [InlineData("Coins", 2000000000, 2000000000)]
+    [InlineData("LevelStars", 99, 3)]
+    [InlineData("LevelStars", -4, 0)]
+    [InlineData("LevelStars", 3, 3)]
+    [InlineData("PowerupAmounts", -5, 0)]
+    [InlineData("PowerupAmounts", 100, 99)]
+    [InlineData("PowerupAmounts", 99, 99)]
     public void Counts_from_a_file_are_clamped(string key, int inFile, int loaded)
     {
-        _ctx.Files.Put(LocalSaveFile.FileName, $$"""{ "{{key}}": {{inFile}}, "DailyQuestsStartedAt": null }""");
+        // The maps hold the count under one entry; their neighbours stay as they are.
+        string value = key switch
+        {
+            "LevelStars" => $$"""{ "11": 2, "12": {{inFile}} }""",
+            "PowerupAmounts" => $$"""{ "Shuffle": 4, "Swap": {{inFile}} }""",
+            _ => inFile.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        string logged = key switch
+        {
+            "LevelStars" => $"LevelStars[12] {inFile} in the save file",
+            "PowerupAmounts" => $"PowerupAmounts[Swap] {inFile} in the save file",
+            _ => $"{key} {inFile} in the save file",
+        };
+        _ctx.Files.Put(LocalSaveFile.FileName, $$"""{ "{{key}}": {{value}}, "DailyQuestsStartedAt": null }""");
+
         var data = SaveFile.Load(CreatedAt);
-        Assert.Equal(loaded, key == "Lives" ? data.Lives : data.LevelReached);
-        Assert.Equal(inFile != loaded, _ctx.Log.Contains($"{key} {inFile} in the save file"));
+
+        int read = key switch
+        {
+            "Lives" => data.Lives,
+            "LevelReached" => data.LevelReached,
+            "Coins" => data.Coins,
+            "LevelStars" => data.LevelStars[12],
+            _ => data.PowerupAmounts["Swap"],
+        };
+        Assert.Equal(loaded, read);
+        Assert.Equal(inFile != loaded ? 1 : 0, _ctx.Log.Entries.Count(e => e.Message.Contains(logged)));
         Assert.Equal(CreatedAt.AddDays(-3), data.DailyQuestsStartedAt.UtcDateTime);
+        if (key == "LevelStars") Assert.Equal(2, data.LevelStars[11]);
+        if (key == "PowerupAmounts") Assert.Equal(4, data.PowerupAmounts["Shuffle"]);
     }
 
     public static TheoryData<string, string, int> UnusableFiles => new()

@@ -61,12 +61,21 @@ public static class GameDataSerializer
         foreach (var key in data.DailyQuestsProgress.Where(p => p.Value is null).Select(p => p.Key).ToList())
             data.DailyQuestsProgress.Remove(key);
         data.Lives = Clamped(nameof(GameData.Lives), data.Lives, 0, Config.GameConstants.MaxAmountOfLives);
-        // Below level 1 nothing could be played at all.
-        data.LevelReached = Clamped(nameof(GameData.LevelReached), data.LevelReached, 1, int.MaxValue);
+        // From level 1, which is always open, to one past the last level, which means every level was passed.
+        data.LevelReached = Clamped(nameof(GameData.LevelReached), data.LevelReached, 1, Levels.LevelTable.LevelCount + 1);
+        data.Coins = Clamped(nameof(GameData.Coins), data.Coins, 0, int.MaxValue);
+        ClampValues(nameof(GameData.LevelStars), data.LevelStars, 0, 3);
+        ClampValues(nameof(GameData.PowerupAmounts), data.PowerupAmounts, 0, Config.GameConstants.MaxPowerupAmount);
         data.LastLifeReceivedAt = AsUtc(data.LastLifeReceivedAt);
         data.UpdatedAt = AsUtc(data.UpdatedAt);
         foreach (var key in data.LastAdvertisementWatchedAt.Keys.ToList())
             data.LastAdvertisementWatchedAt[key] = AsUtc(data.LastAdvertisementWatchedAt[key]);
+    }
+
+    private static void ClampValues<TKey>(string map, Dictionary<TKey, int> entries, int min, int max) where TKey : notnull
+    {
+        foreach (var (key, value) in entries.ToList())
+            entries[key] = Clamped($"{map}[{key}]", value, min, max);
     }
 
     private static int Clamped(string key, int value, int min, int max)
