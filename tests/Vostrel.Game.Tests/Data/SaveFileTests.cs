@@ -265,13 +265,61 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(_ctx.Log.Contains("Kept a copy of the unusable gameData.dat as gameData.dat.unreadable-20260115120000"));
         Assert.True(_ctx.Log.Contains("Loaded the player's record from gameData.dat.bak"));
 
-        // Without a usable backup the game goes on with what could be read.
+        // Without a usable backup the game goes on with what could be read; the same file is not kept twice.
         _ctx.Files.Put(LocalSaveFile.BackupFileName, "garbage");
-        var second = SaveFile.Load(CreatedAt);
+        var second = SaveFile.Load(CreatedAt.AddMinutes(5));
         Assert.Equal(coinsWithoutBackup, second.Coins);
+        Assert.Equal(["gameData.dat.unreadable-20260115120000"], KeptAside(LocalSaveFile.FileName));
+        Assert.True(_ctx.Log.Contains("The unusable gameData.dat is already kept as gameData.dat.unreadable-20260115120000"));
+        Assert.Equal("garbage", _ctx.Files.Text("gameData.dat.bak.unreadable-20260115120500"));
+
+        // Another unusable text is another copy.
+        _ctx.Files.Put(LocalSaveFile.FileName, text + " ");
+        SaveFile.Load(CreatedAt);
+        Assert.Equal(text + " ", _ctx.Files.Text("gameData.dat.unreadable-20260115120000-2"));
+        Assert.Equal(2, KeptAside(LocalSaveFile.FileName).Length);
+        Assert.Single(KeptAside(LocalSaveFile.BackupFileName));
+    }
+
+    private string[] KeptAside(string name) => _ctx.Files.Names().Where(n => n.StartsWith(name + ".unreadable-", StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void Without_a_backup_a_value_that_cannot_be_read_costs_only_that_value()
+    {
+        const string text = """
+            {
+              "Coins": 500.7,
+              "LevelReached": 12,
+              "LevelStars": { "1": 3, "2": "three", "3": 2 },
+              "Lives": 2,
+              "LastLifeReceivedAt": "yesterday",
+              "EnableSoundEffects": false,
+              "PowerupAmounts": [ 1, 2 ],
+              "DailyQuestsStartedAt": "soon",
+              "DailyQuestsProgress": { "clear-red": { "Progress": "lots" }, "earn-points": { "Progress": 40, "IsClaimed": true } },
+              "CoinsSpent": 1e30,
+              "HideRateUsDialog": true
+            }
+            """;
+        _ctx.Files.Put(LocalSaveFile.FileName, text);
+
+        var data = SaveFile.Load(CreatedAt);
+
+        var fresh = new GameData(CreatedAt);
+        Assert.Equal(0, data.Coins);
+        Assert.Equal(12, data.LevelReached);
+        Assert.Equal(new Dictionary<int, int> { [1] = 3, [3] = 2 }, data.LevelStars);
+        Assert.Equal(2, data.Lives);
+        Assert.Equal(fresh.LastLifeReceivedAt, data.LastLifeReceivedAt);
+        Assert.False(data.EnableSoundEffects);
+        Assert.Empty(data.PowerupAmounts);
+        Assert.Equal(fresh.DailyQuestsStartedAt, data.DailyQuestsStartedAt);
+        Assert.Equal(["earn-points"], data.DailyQuestsProgress.Keys);
+        Assert.Equal(0, data.CoinsSpent);
+        Assert.True(data.HideRateUsDialog);
+        foreach (var what in new[] { "Coins", "LevelStars[2]", "LastLifeReceivedAt", "PowerupAmounts", "DailyQuestsStartedAt", "DailyQuestsProgress[clear-red]", "CoinsSpent" })
+            Assert.Single(_ctx.Log.Entries, e => e.Message.StartsWith($"[DataManager] Could not read {what} in the save file", StringComparison.Ordinal));
         Assert.Equal(text, _ctx.Files.Text("gameData.dat.unreadable-20260115120000"));
-        Assert.Equal(text, _ctx.Files.Text("gameData.dat.unreadable-20260115120000-2"));
-        Assert.Equal("garbage", _ctx.Files.Text("gameData.dat.bak.unreadable-20260115120000"));
     }
 
     [Fact]
