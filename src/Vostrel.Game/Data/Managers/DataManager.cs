@@ -152,6 +152,7 @@ public sealed partial class DataManager
         catch (Exception e)
         {
             Utils.LogException(e);
+            if (HostAccess.Files is { } files) PlayerDataNotice.SaveFailed(files.DataFolder, e);
         }
     }
 

@@ -29,11 +29,19 @@ public sealed class LocalSaveFile
         if (!_files.Exists(FileName)) return record;
         if (TryFill(FileName, record, out string? text)) return record;
 
-        PreserveAside(FileName, utcNow);
+        string? keptAs = PreserveAside(FileName, utcNow);
+        var fromBackup = LoadBackup(utcNow);
+        PlayerDataNotice.SaveUnreadable(_files.DataFolder, keptAs, fromBackup is not null);
+        return fromBackup ?? ReadKeyByKey(text, utcNow);
+    }
+
+    // The record of the backup, or null when there is none or it is unusable too.
+    private GameData? LoadBackup(DateTime utcNow)
+    {
         if (!_files.Exists(BackupFileName))
         {
             Utils.LogError($"[DataManager] No backup {BackupFileName}; continuing with what could be read and defaults for the rest.");
-            return ReadKeyByKey(text, utcNow);
+            return null;
         }
 
         Utils.LogError($"[DataManager] Trying the backup {BackupFileName}...");
@@ -46,7 +54,7 @@ public sealed class LocalSaveFile
 
         PreserveAside(BackupFileName, utcNow);
         Utils.LogError($"[DataManager] The backup is unusable too; continuing with what could be read from {FileName} and defaults for the rest.");
-        return ReadKeyByKey(text, utcNow);
+        return null;
     }
 
     // A bad value then costs only itself; a text never read (too large, not readable) leaves the defaults.
