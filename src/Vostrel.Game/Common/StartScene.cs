@@ -1,4 +1,5 @@
 using Vostrel.Game.Config;
+using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
 using Vostrel.Host.Audio;
@@ -50,6 +51,7 @@ public static class StartScene
     private static SceneObject BuildScene(GameHost host)
     {
         TemplateCatalog.RegisterAll(host.Resources);
+        TutorialChains.RegisterAll();
         var scene = host.Scene;
 
         var application = scene.Create(ApplicationObjectName);

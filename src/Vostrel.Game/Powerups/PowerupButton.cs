@@ -3,6 +3,7 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Host.Animation;
@@ -154,7 +155,9 @@ public class PowerupButton : Component
             return;
         }
         var enforced = _levelScene.EnforcedPowerup;
-        if (enforced == null && _levelScene.AnyTipIsRegistered())
+        // Between the cards of a power-up tutorial no card is open, yet a power-up armed then would never be seen
+        // by the card that comes next: until the tutorial is done only its own power-up may be armed.
+        if (enforced == null && (_levelScene.AnyTipIsRegistered() || _levelScene.Level?.AcceptBehavior is GatedAcceptBehavior { IsHolding: true }))
         {
             Utils.Log("Cannot use power-up: there is an open tip");
             return;
