@@ -55,7 +55,7 @@ public class TutorialChainTests
             if (f.CardWaitingForTap() != null) f.TapCard();
             else if (f.Scene.EnforcedPowerup is { } enforced && !f.Scene.IsInPowerupUseMode())
             {
-                if (f.Scene.PowerupMenu!.GetButton(enforced.PowerupType)!.IsInteractable) f.Tap(f.ButtonPoint(enforced.PowerupType));
+                if (f.CanPress(enforced.PowerupType)) f.Tap(f.ButtonPoint(enforced.PowerupType));
                 else f.Frame();
             }
             else if (f.Scene.EnforcedPowerup != null)

@@ -98,6 +98,20 @@ public sealed class TutorialLevelFixture : IDisposable
 
     public Vector2 ButtonPoint(PowerupType type) => Scene.PowerupMenu!.GetButtonPosition(type);
 
+    /// <summary>Whether a player could press the power-up's button now: it takes presses and no card is on its way
+    /// out (a card keeps its tap-anywhere area until it is gone).</summary>
+    public bool CanPress(PowerupType type)
+        => Scene.PowerupMenu!.GetButton(type)!.IsInteractable && !Scene.GetRegisteredTips().Any(t => t.IsClosing);
+
+    /// <summary>Waits until the forced power-up's button can be pressed, then presses it.</summary>
+    public PowerupType PressEnforcedPowerup()
+    {
+        Assert.True(RunUntil(() => Scene.EnforcedPowerup is { } e && CanPress(e.PowerupType), 5), "no power-up button to press");
+        var type = Scene.EnforcedPowerup!.PowerupType;
+        Tap(ButtonPoint(type));
+        return type;
+    }
+
     /// <summary>The cells the forced power-up must be used on, in the order a player taps them (a filled tile first).</summary>
     public IReadOnlyList<Cell> EnforcedCells()
     {
