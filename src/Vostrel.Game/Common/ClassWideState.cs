@@ -44,6 +44,7 @@ internal static class ClassWideState
         ShapeStateFactory.ResetForTests();
         TutorialSteps.ResetForTests();
         LevelScene.ResetBoardForTests();
+        LevelSceneEditor.ResetForTests();
         Shape.ResetForTests();
     }
 }

@@ -189,7 +189,7 @@ public sealed class TutorialLevelFixture : IDisposable
     }
 
     /// <summary>As a run with --level N has it, with the debug lines written.</summary>
-    public sealed class LevelReachedConfiguration(int level) : VerboseProductionConfiguration
+    public class LevelReachedConfiguration(int level) : VerboseProductionConfiguration
     {
         public override bool UseFakeLevelReached => true;
         public override int FakeLevelReached => level;
