@@ -1,5 +1,6 @@
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Data.Repositories;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Chapters;
@@ -10,6 +11,7 @@ using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Factories;
+using Vostrel.Game.Telemetry;
 
 namespace Vostrel.Game.Common;
 
@@ -20,6 +22,8 @@ internal static class ClassWideState
 {
     internal static void ResetAll()
     {
+        // First, so its writers finish before the holders they log through are reset.
+        Analytics.ResetForTests();
         LaunchOptions.Current = new LaunchOptions();
         GameManager.ResetForTests();
         BaseScene.ResetForTests();
@@ -46,5 +50,14 @@ internal static class ClassWideState
         LevelScene.ResetBoardForTests();
         LevelSceneEditor.ResetForTests();
         Shape.ResetForTests();
+        RepositoryContainer.ResetForTests();
+        BaseRepository.ResetForTests();
+        Advertisements.AdvertisementManager.ResetForTests();
+        Advertisements.RewardedVideo.RewardedVideoServices.ResetForTests();
+        Advertisements.RewardedVideo.SimulatedVideoOverlay.ResetForTests();
+        IAP.IAPManager.ResetForTests();
+        IAP.Store.StoreServices.ResetForTests();
+        Native.NativeDialogs.ResetForTests();
+        Native.NativeShare.ResetForTests();
     }
 }
