@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Telemetry;
 using Vostrel.Game.Levels;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
@@ -83,6 +84,12 @@ public class TutorialChainTests
         Assert.True(f.Scene.PlayHasBegun || level == 22, "play was never released");
         Assert.True(f.DropAnywhere(), "the first block after the tutorial could be placed nowhere");
         Assert.DoesNotContain(f.Shell.Log.Entries, e => e.Severity != Host.Platform.LogSeverity.Debug);
+
+        // Only the first level's tutorial is reported, once started and once completed.
+        Analytics.ResetForTests();
+        var events = File.ReadAllLines(Path.Combine(f.H.DataDir, "analytics", "engine.jsonl"));
+        Assert.Equal(level == 1 ? 1 : 0, events.Count(l => l.Contains("\"name\":\"tutorial_start\"")));
+        Assert.Equal(level == 1 ? 1 : 0, events.Count(l => l.Contains("\"name\":\"tutorial_complete\"")));
     }
 
     private static List<Cell[]> Blocks(string text)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Telemetry;
 
 namespace Vostrel.Game.Levels.Tips.HowToPlay;
 
@@ -11,6 +12,7 @@ public class HowToPlayTip1 : TutorialTip
 {
     protected override void OnInitialize(LevelScene levelScene)
     {
+        Analytics.GetInstance().TutorialStart();
         SetExplanationText("<color=#D93939>Press and hold</color> the block\n\nwith your finger to move it.");
         UseNoOverlay();
         DisableOverlayBlocksRaycasting();

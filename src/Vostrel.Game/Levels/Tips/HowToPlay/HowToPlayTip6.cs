@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Telemetry;
 using Vostrel.Host.Content;
 using Vostrel.Host.Tasks;
 
@@ -19,5 +20,11 @@ public class HowToPlayTip6 : TutorialTip
         SetHighlightCircleOptions(new Vector2(at.X, at.Y + 40 * GameManager.CanvasScale), 2f);
         AddNextButton("GOT IT!");
         OnClickAnywhereInvokesNextButtonAction();
+    }
+
+    protected override IEnumerator<Wait?> OnNextButtonPressed()
+    {
+        Analytics.GetInstance().TutorialComplete();
+        yield break;
     }
 }
