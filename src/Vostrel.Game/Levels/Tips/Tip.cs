@@ -239,6 +239,7 @@ public abstract class Tip : IButtonGroupContext
         View.AvatarRight.SetActiveIfNotNull(mode == AvatarDisplayMode.Right);
         View.AvatarLeft.SetActiveIfNotNull(mode == AvatarDisplayMode.Left);
         View.PirateBoyFull.SetActiveIfNotNull(mode == AvatarDisplayMode.Full);
+        if (View.ExplanationText.Alive()) TipTemplates.FitTextBeside(View.ExplanationText!, mode);
     }
 
     internal static void ResetForTests() => VisibleTipCount = 0;
