@@ -3,6 +3,7 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Telemetry;
 using Vostrel.Game.Levels;
+using Vostrel.Game.Levels.Factories;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
 namespace Vostrel.Game.Tests.Levels.Tips;
@@ -90,6 +91,26 @@ public class TutorialChainTests
         var events = File.ReadAllLines(Path.Combine(f.H.DataDir, "analytics", "engine.jsonl"));
         Assert.Equal(level == 1 ? 1 : 0, events.Count(l => l.Contains("\"name\":\"tutorial_start\"")));
         Assert.Equal(level == 1 ? 1 : 0, events.Count(l => l.Contains("\"name\":\"tutorial_complete\"")));
+    }
+
+    [Fact]
+    public void Every_play_of_a_tutorial_level_builds_its_own_first_step_and_no_other_level_has_one()
+    {
+        using var context = new GameTestContext();
+        TutorialChains.RegisterAll();
+        var levels = Chains.Select(row => (int)row[0]).ToHashSet();
+        for (int number = 1; number <= LevelTable.LevelCount; number++)
+        {
+            var first = LevelFactory.Create(number).Tip;
+            if (!levels.Contains(number))
+            {
+                Assert.Null(first);
+                continue;
+            }
+            var again = LevelFactory.Create(number).Tip;
+            Assert.Equal(((TableLevel)LevelFactory.Create(number)).TutorialStepName, first!.Identifier);
+            Assert.NotSame(first, again);
+        }
     }
 
     private static List<Cell[]> Blocks(string text)
