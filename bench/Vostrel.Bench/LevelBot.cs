@@ -27,6 +27,7 @@ internal sealed class LevelBot
     private readonly RecordingSeams _seams = new();
     private HeadlessHost _h = null!;
     private string? _mismatch;
+    private bool _followedCards;
 
     private LevelBot(int level, int seed, float dt, Action<string>? trace)
     {
@@ -222,9 +223,23 @@ internal sealed class LevelBot
 
     private bool RunUntil(Func<bool> condition, float timeout) => _h.RunUntil(condition, timeout, _dt);
 
-    // Runs until the condition holds while nothing of the tutorial is left to do.
+    // Runs until the condition holds while nothing of the tutorial is left to do. Once the cards are done with, the
+    // block they let through is given a moment to come to rest, as a player would.
     private bool RunUntil(Func<bool> condition, float timeout, LevelScene scene)
-        => _h.RunUntil(() => !BotTutorialHand.Follow(_h, scene, _dt) && condition(), timeout, _dt);
+        => _h.RunUntil(() =>
+        {
+            if (BotTutorialHand.Follow(_h, scene, _dt))
+            {
+                _followedCards = true;
+                return false;
+            }
+            if (_followedCards)
+            {
+                _followedCards = false;
+                _h.Advance(0.6f, _dt);
+            }
+            return condition();
+        }, timeout, _dt);
 
     /// <summary>Records where play hands over instead of opening notices, and offers no rescue.</summary>
     private sealed class RecordingSeams : LevelFlowSeams
