@@ -159,6 +159,28 @@ public class TutorialTrapTests
         Assert.False(hint.Alive());
     }
 
+    [Theory]
+    [InlineData(9, "[SwapTip2] The Swap button is locked; the tutorial ends and play goes on without it.")]
+    [InlineData(22, "[ShuffleTip2] The Shuffle button is locked; the tutorial ends and play goes on without it.")]
+    public void A_power_up_that_cannot_be_armed_ends_its_tutorial_and_opens_the_gate(int level, string line)
+    {
+        // Every level may be opened, while the level reached leaves every power-up locked.
+        using var f = new TutorialLevelFixture(level, new EveryLevelOpen());
+        Assert.True(f.RunUntil(() => f.CardWaitingForTap() != null, 5));
+        f.TapCard();
+
+        Assert.True(f.RunUntil(() => !f.Scene.AnyTipIsRegistered() && TutorialLevelFixture.BlockIsReady(), 5), "play never went on");
+        Assert.Contains(f.Shell.Log.Entries, e => e.Severity == LogSeverity.Error && e.Message == line);
+        Assert.Null(f.Scene.EnforcedPowerup);
+        Assert.Equal(0, Tip.VisibleTipCount);
+        Assert.True(f.DropAnywhere(), "the first block was held though the tutorial had ended");
+    }
+
+    private sealed class EveryLevelOpen() : TutorialLevelFixture.LevelReachedConfiguration(1)
+    {
+        public override bool EnableLevelEditor => true;
+    }
+
     // A demonstration whose board action throws midway, as a broken board would.
     private sealed class FailingDemonstration : DemonstrationTip
     {
