@@ -132,6 +132,7 @@ public class TutorialTrapTests
     [Theory]
     [InlineData(3, 0)]
     [InlineData(9, 2)]
+    [InlineData(91, 1)]
     public void Leaving_the_level_with_a_card_open_leaves_no_card_behind(int level, int cardsToGetThrough)
     {
         using var f = new TutorialLevelFixture(level);
@@ -150,13 +151,18 @@ public class TutorialTrapTests
         Assert.Equal(level == 9, hint != null);
 
         GameManager.LoadSelectionScene(SceneAnimation.Immediate);
+        var roots = f.H.Host.Scene.Roots.ToList();
         Assert.True(f.RunUntil(() => f.Scene.IsUnloaded, 5));
         f.Advance(5f);
+        // Nor did a demonstration left running add its button anywhere once its card was gone.
+        Assert.Equal(roots, f.H.Host.Scene.Roots);
 
         Assert.Equal(0, Tip.VisibleTipCount);
         Assert.Empty(GameManager.TemporaryContainer!.Children);
         Assert.All(f.Seen, t => Assert.False(t.RootSceneObject.Alive()));
         Assert.False(hint.Alive());
+        // The fire demonstration stopped with its card: nothing was set on fire on a board no longer played.
+        Assert.DoesNotContain(f.Shell.Log.Entries, e => e.Severity != LogSeverity.Debug);
     }
 
     [Theory]
