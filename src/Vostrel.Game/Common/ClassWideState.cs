@@ -49,6 +49,7 @@ internal static class ClassWideState
         ShapeStateFactory.ResetForTests();
         TutorialSteps.ResetForTests();
         LevelScene.ResetBoardForTests();
+        LevelSceneEditor.ResetForTests();
         Shape.ResetForTests();
         RepositoryContainer.ResetForTests();
         BaseRepository.ResetForTests();
