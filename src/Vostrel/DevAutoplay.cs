@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vostrel.Game.Common;
+using Vostrel.Game.Popups;
+using Vostrel.Game.Popups.Advertisements;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Input;
@@ -13,7 +15,8 @@ using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 namespace Vostrel;
 
 /// <summary>A developer's helper for screenshots and smoke runs, switched on with VOSTREL_DEV_AUTOPLAY=1: it drags each
-/// offered block, as a finger would, to the free place where it joins the most tiles of its colours. Not part of the game.</summary>
+/// offered block, as a finger would, to the free place where it joins the most tiles of its colours, and declines
+/// rescue offers. Not part of the game.</summary>
 public sealed class DevAutoplay : Component
 {
     public const string EnvironmentVariable = "VOSTREL_DEV_AUTOPLAY";
@@ -29,10 +32,24 @@ public sealed class DevAutoplay : Component
     protected override void Update()
     {
         if (_task is { IsRunning: true }) return;
+        // A popup stands over the level: a rescue offer is declined, as a player without videos would; the level's
+        // last popup is left for whoever watches.
+        if (BasePopup.TopPopup is RescueOfferPopup offer)
+        {
+            _task = StartTask(Decline(offer));
+            return;
+        }
+        if (BasePopup.SomePopupIsVisible) return;
         var choice = Choice.Current;
         if (choice == null || choice.IsGrabbed || choice.IsAcceptingDrop || !choice.Owner.ActiveInHierarchy) return;
         if (GameManager.CurrentScene is not LevelScene scene || scene.AnyTipIsRegistered() || scene.Objective?.IsFinished != false) return;
         _task = StartTask(Play(scene, choice));
+    }
+
+    private static IEnumerator<Wait?> Decline(RescueOfferPopup offer)
+    {
+        yield return Wait.Seconds(1.5f);
+        if (!offer.IsClosing) offer.OnPhysicalBackButtonPressed();
     }
 
     private IEnumerator<Wait?> Play(LevelScene scene, Choice choice)

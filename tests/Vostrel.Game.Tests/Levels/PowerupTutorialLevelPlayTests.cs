@@ -18,7 +18,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
     private static readonly string[] NormalEnds = ["Passed", "Failed:OutOfMoves", "Failed:OutOfSpace", "ExtraMovesOffer", "ShuffleOffer"];
 
     private ShellTestContext? _shell;
-    private readonly LevelPlayFixture.RecordingSeams _seams = new();
+    private readonly PopupRecorder _seams = new();
 
     public void Dispose() => _shell?.Dispose();
 
@@ -35,6 +35,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
         scene.OnMenuButtonPressed();
         Assert.Equal(["Pause"], _seams.Calls);
         _seams.Calls.Clear();
+        PopupRecorder.Press("PLAY ON");
 
         int moves = scene.Objective!.AmountOfMoves;
         Assert.True(PlaceAnywhere(), "the first block was accepted nowhere");
@@ -92,6 +93,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
         scene.OnMenuButtonPressed();
         Assert.Equal(["Pause"], _seams.Calls);
         _seams.Calls.Clear();
+        PopupRecorder.Press("PLAY ON");
         int moves = scene.Objective!.AmountOfMoves;
         Assert.True(PlaceAnywhere());
         Assert.True(H.RunUntil(() => scene.Objective.AmountOfMoves == moves - 1, 10), "the drop was not accepted");

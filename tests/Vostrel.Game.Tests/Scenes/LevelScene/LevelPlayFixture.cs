@@ -20,7 +20,7 @@ public sealed class LevelPlayFixture : IDisposable
     public LevelPlayFixture(Action<TestLevel> setUp, bool playUntilFirstBlock = true)
     {
         Shell = new ShellTestContext();
-        Seams = new RecordingSeams();
+        Seams = new PopupRecorder();
         LevelFlowSeams.Current = Seams;
         // Every play builds its level anew, as the level factory does.
         LevelManager.CreateLevel = _ =>
@@ -45,7 +45,8 @@ public sealed class LevelPlayFixture : IDisposable
     public TestLevel Level { get; private set; } = null!;
     public LevelSceneType Scene { get; }
     public LevelObjective Objective => Scene.Objective!;
-    public RecordingSeams Seams { get; }
+    /// <summary>The popups the level opened.</summary>
+    public PopupRecorder Seams { get; }
     public List<CurrentMoveEvents> MoveRecords { get; } = new();
 
     public Shape At(int col, int row) => LevelSceneType.Grid[col, row]!;
@@ -160,20 +161,5 @@ public sealed class LevelPlayFixture : IDisposable
             grid[0, 0] = color;
             return grid;
         }
-    }
-
-    /// <summary>Records what the level flow hands over instead of opening notices.</summary>
-    public sealed class RecordingSeams : LevelFlowSeams
-    {
-        public List<string> Calls { get; } = new();
-        public bool VideoReady { get; set; }
-
-        public override bool RewardedVideoIsReady() => VideoReady;
-        public override void OpenPause(LevelSceneType levelScene) => Calls.Add("Pause");
-        public override void OpenLivesPopup() => Calls.Add("Lives");
-        public override void OpenOutOfMovesWithExtraMovesOffer(LevelSceneType levelScene) => Calls.Add("ExtraMovesOffer");
-        public override void OpenOutOfSpaceWithShuffleOffer(LevelSceneType levelScene) => Calls.Add("ShuffleOffer");
-        public override void OpenLevelFailed(LevelSceneType levelScene, LevelFailedReason reason) => Calls.Add("Failed:" + reason);
-        public override void OpenLevelPassed(LevelSceneType levelScene) => Calls.Add("Passed");
     }
 }

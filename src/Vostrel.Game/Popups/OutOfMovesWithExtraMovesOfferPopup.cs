@@ -1,0 +1,18 @@
+using Vostrel.Game.Events;
+using Vostrel.Game.Levels;
+using Vostrel.Game.Popups.Advertisements;
+using Vostrel.Game.Resource;
+
+namespace Vostrel.Game.Popups;
+
+/// <summary>Out of moves: three more moves for watching a video.</summary>
+public sealed class OutOfMovesWithExtraMovesOfferPopup : RescueOfferPopup
+{
+    public OutOfMovesWithExtraMovesOfferPopup()
+        : base(LevelFailedReason.OutOfMoves, " OUT OF MOVES...", GameResources.SpotlightPlusThreeMoves, "PLAY ON", "out_of_moves_rescue")
+    {
+        if (Offered) Show(PopupAnimation.ScaleFade);
+    }
+
+    protected override void Rescue(LevelObjective objective) => objective.GiveThreeExtraMoves();
+}
