@@ -20,7 +20,7 @@ public static class LevelPassedCenterTemplate
         root.Transform.SetSize(new Vector2(900, 900));
         var center = root.AddComponent<LevelPassedCenter>();
 
-        var stars = PopupTemplates.Placed(root, "StarsContainer", new Vector2(800, 300), new Vector2(0, 300));
+        var stars = PopupTemplates.Placed(root, "StarsContainer", new Vector2(800, 300), new Vector2(0, 330));
         center.StarsContainer = stars;
         var glow = PopupTemplates.Placed(stars, "Glow", new Vector2(760, 420), new Vector2(0, 10));
         glow.AddComponent<PopupGraphic>().Look = PopupLook.SpotlightRays;
@@ -43,13 +43,13 @@ public static class LevelPassedCenterTemplate
         center.YellowStarTwo = yellow[1];
         center.YellowStarThree = yellow[2];
 
-        center.ObjectiveItemsContainer = PopupTemplates.Placed(root, "ObjectiveItemsContainer", Vector2.Zero, new Vector2(0, 40));
+        center.ObjectiveItemsContainer = PopupTemplates.Placed(root, "ObjectiveItemsContainer", Vector2.Zero, new Vector2(0, 100));
 
-        var first = ScorePlate(root, "FirstTimeScoreContainer", "SCORE\nCOINS", 200);
+        var first = ScorePlate(root, "FirstTimeScoreContainer", "SCORE\nCOINS", 180);
         center.FirstTimeScoreContainer = first.Plate;
         center.FirstTimePointsTextRight = first.Right;
         center.FirstTimeCoinIcon = first.Coin;
-        var replay = ScorePlate(root, "ReplayedScoreContainer", "SCORE\nBEST\nCOINS", 270);
+        var replay = ScorePlate(root, "ReplayedScoreContainer", "SCORE\nBEST\nCOINS", 210);
         center.ReplayedScoreContainer = replay.Plate;
         center.ReplayedPointsTextRight = replay.Right;
         center.ReplayedCoinIcon = replay.Coin;
@@ -57,12 +57,12 @@ public static class LevelPassedCenterTemplate
 
     private static (SceneObject Plate, Text Right, SceneObject Coin) ScorePlate(SceneObject root, string name, string labels, float height)
     {
-        var plate = PopupTemplates.Placed(root, name, new Vector2(720, height), new Vector2(0, -170 - (height - 200) / 2));
+        var plate = PopupTemplates.Placed(root, name, new Vector2(720, height), new Vector2(0, -100 - (height - 180) / 6));
         plate.AddComponent<PopupGraphic>().Look = PopupLook.ScorePlate;
         plate.AddComponent<CanvasGroup>();
         var left = PopupTemplates.Stretched(plate, "TextLeft");
-        left.Transform.OffsetMin = new Vector2(50, 20);
-        left.Transform.OffsetMax = new Vector2(-360, -20);
+        left.Transform.OffsetMin = new Vector2(50, 12);
+        left.Transform.OffsetMax = new Vector2(-360, -12);
         var leftText = left.AddComponent<Text>();
         leftText.Value = labels;
         leftText.FontSize = 52;
@@ -70,15 +70,15 @@ public static class LevelPassedCenterTemplate
         leftText.Color = new Color(150, 100, 60);
         leftText.Wrap = false;
         var right = PopupTemplates.Stretched(plate, name.Replace("ScoreContainer", "PointsTextRight"));
-        right.Transform.OffsetMin = new Vector2(260, 20);
-        right.Transform.OffsetMax = new Vector2(-120, -20);
+        right.Transform.OffsetMin = new Vector2(260, 12);
+        right.Transform.OffsetMax = new Vector2(-120, -12);
         var rightText = right.AddComponent<Text>();
         rightText.FontSize = 56;
         rightText.Alignment = TextAlign.MiddleRight;
         rightText.Color = PopupArt.Ink;
         rightText.Wrap = false;
         // The coin sits at the end of the last line, the coins line.
-        var coin = PopupTemplates.Anchored(plate, name.Replace("ScoreContainer", "CoinIcon"), new Vector2(1, 0), new Vector2(84, 84), new Vector2(-66, 56));
+        var coin = PopupTemplates.Anchored(plate, name.Replace("ScoreContainer", "CoinIcon"), new Vector2(1, 0), new Vector2(84, 84), new Vector2(-66, 48));
         var image = coin.AddComponent<Image>();
         image.Sprite = CommonSprites.Coin();
         image.RaycastTarget = false;

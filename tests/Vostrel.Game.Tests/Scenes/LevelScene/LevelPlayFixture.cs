@@ -17,15 +17,17 @@ namespace Vostrel.Game.Tests.Scenes.LevelScene;
 /// <see cref="GameManager.LoadLevelScene"/>; blocks are offered from a script and dropped by dragging the pointer.</summary>
 public sealed class LevelPlayFixture : IDisposable
 {
-    public LevelPlayFixture(Action<TestLevel> setUp, bool playUntilFirstBlock = true)
+    /// <param name="levelNumber">The number the test level plays as.</param>
+    /// <param name="levelReached">The level reached for the run (the level itself when not given).</param>
+    public LevelPlayFixture(Action<TestLevel> setUp, bool playUntilFirstBlock = true, int levelNumber = 1, int? levelReached = null)
     {
-        Shell = new ShellTestContext();
+        Shell = new ShellTestContext(levelNumber == 1 && levelReached == null ? null : new LevelReachedConfiguration(levelReached ?? levelNumber));
         Seams = new PopupRecorder();
         LevelFlowSeams.Current = Seams;
         // Every play builds its level anew, as the level factory does.
         LevelManager.CreateLevel = _ =>
         {
-            Level = new TestLevel();
+            Level = new TestLevel(levelNumber);
             setUp(Level);
             // A level without goals is won by its first move; tests that set none play on.
             if (Level.ClearSpecificColorCount.Count == 0) Level.SetColorCount(ShapeColor.Fuchsia, 100);
@@ -33,7 +35,7 @@ public sealed class LevelPlayFixture : IDisposable
         };
         GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record);
         Shell.Settle();
-        GameManager.LoadLevelScene(1, SceneAnimation.Immediate);
+        GameManager.LoadLevelScene(levelNumber, SceneAnimation.Immediate);
         Assert.True(Headless.RunUntil(() => GameManager.CurrentScene is LevelSceneType { LevelSceneView: not null }, 5));
         Scene = (LevelSceneType)GameManager.CurrentScene!;
         if (playUntilFirstBlock) WaitForBlock();
@@ -114,10 +116,16 @@ public sealed class LevelPlayFixture : IDisposable
 
     public void Dispose() => Shell.Dispose();
 
+    private sealed class LevelReachedConfiguration(int level) : VerboseProductionConfiguration
+    {
+        public override bool UseFakeLevelReached => true;
+        public override int FakeLevelReached => level;
+    }
+
     /// <summary>A level of the test's own: 20 moves and 6 colours unless set, blocks from a script.</summary>
     public sealed class TestLevel : BaseLevel
     {
-        public TestLevel() : base(1)
+        public TestLevel(int number = 1) : base(number)
         {
             AmountOfMoves = 20;
             AmountOfColors = 6;
