@@ -1,11 +1,11 @@
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Data.Repositories;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Levels.Chapters;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Popups;
-using Vostrel.Game.Popups.Advertisements;
 using Vostrel.Game.Powerups;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Rewards;
@@ -13,6 +13,7 @@ using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.Factories;
+using Vostrel.Game.Telemetry;
 
 namespace Vostrel.Game.Common;
 
@@ -23,6 +24,8 @@ internal static class ClassWideState
 {
     internal static void ResetAll()
     {
+        // First, so its writers finish before the holders they log through are reset.
+        Analytics.ResetForTests();
         LaunchOptions.Current = new LaunchOptions();
         GameManager.ResetForTests();
         BaseScene.ResetForTests();
@@ -41,7 +44,6 @@ internal static class ClassWideState
         HostAccess.ResetForTests();
         LevelFlowSeams.ResetForTests();
         BasePopup.ResetForTests();
-        RewardedVideoStandIn.ResetForTests();
         RewardManager.ResetForTests();
         Choice.ResetForTests();
         PowerupPopupSeams.ResetForTests();
@@ -50,5 +52,14 @@ internal static class ClassWideState
         TutorialSteps.ResetForTests();
         LevelScene.ResetBoardForTests();
         Shape.ResetForTests();
+        RepositoryContainer.ResetForTests();
+        BaseRepository.ResetForTests();
+        Advertisements.AdvertisementManager.ResetForTests();
+        Advertisements.RewardedVideo.RewardedVideoServices.ResetForTests();
+        Advertisements.RewardedVideo.SimulatedVideoOverlay.ResetForTests();
+        IAP.IAPManager.ResetForTests();
+        IAP.Store.StoreServices.ResetForTests();
+        Native.NativeDialogs.ResetForTests();
+        Native.NativeShare.ResetForTests();
     }
 }

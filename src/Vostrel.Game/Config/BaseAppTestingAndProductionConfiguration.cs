@@ -1,5 +1,6 @@
 using Vostrel.Game.Advertisements;
 using Vostrel.Game.Common;
+using Vostrel.Game.Data.Repositories;
 using Vostrel.Game.Scenes;
 
 namespace Vostrel.Game.Config;
@@ -59,6 +60,8 @@ public abstract class BaseAppTestingAndProductionConfiguration : IConfiguration
     public virtual RemoteValue<bool> UseDebugAnalytics => RemoteValues.Get(nameof(UseDebugAnalytics), false);
     public virtual RemoteValue<bool> UseEngineAnalytics => RemoteValues.Get(nameof(UseEngineAnalytics), true);
     public virtual RemoteValue<bool> UseGoogleAnalytics => RemoteValues.Get(nameof(UseGoogleAnalytics), true);
+    public virtual IRepositoryContainer RepositoryContainer => Data.Repositories.RepositoryContainer.GetInstance();
+    public virtual string ApiHashSalt => "Q8x2Lm7Vr4Tn9Kc1Wz6P";
     public virtual bool EnableLevelEditor => false;
     public virtual VerbosityLevel ConsoleLoggingVerbosity => VerbosityLevel.ErrorsOnly;
     public virtual bool DebugShowCellCoordinates => false;

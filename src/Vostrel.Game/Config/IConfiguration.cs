@@ -1,4 +1,5 @@
 using Vostrel.Game.Advertisements;
+using Vostrel.Game.Data.Repositories;
 
 namespace Vostrel.Game.Config;
 
@@ -46,6 +47,11 @@ public interface IConfiguration
     RemoteValue<bool> UseDebugAnalytics { get; }
     RemoteValue<bool> UseEngineAnalytics { get; }
     RemoteValue<bool> UseGoogleAnalytics { get; }
+    /// <summary>The web API's repositories.</summary>
+    IRepositoryContainer RepositoryContainer { get; }
+    /// <summary>The secret the web API's digest header is computed with, shared with the server; never logged,
+    /// shown or sent.</summary>
+    string ApiHashSalt { get; }
     bool EnableLevelEditor { get; }
     VerbosityLevel ConsoleLoggingVerbosity { get; }
     bool DebugShowCellCoordinates { get; }

@@ -138,7 +138,7 @@ public partial class LevelObjective
             Utils.Log(name + ": Not enough time has passed since last ad");
             return false;
         }
-        return RewardedVideoIsReady();
+        return AdvertisementManager.GetInstance().RewardedVideoIsReady();
     }
 
     /// <summary>The extra-moves rescue: the level goes on with 3 moves (not 3 more).</summary>
@@ -159,9 +159,6 @@ public partial class LevelObjective
         _receivedFreeShuffle = true;
         Animate.StartTimedTask(FreeShuffle(_levelScene));
     }
-
-    // The rewarded videos are asked through this one call.
-    private static bool RewardedVideoIsReady() => Popups.Advertisements.RewardedVideoStandIn.Current.RewardedVideoIsReady();
 
     private static IEnumerator<Wait?> FreeShuffle(LevelScene scene)
     {

@@ -1,7 +1,6 @@
 using Vostrel.Game.Advertisements;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
-using Vostrel.Game.Popups.Advertisements;
 
 namespace Vostrel.Game.Popups;
 
@@ -43,10 +42,7 @@ public abstract class BasePopupServesAdvertisement : BasePopup
         });
     }
 
-    public bool RewardedVideoIsReady() => VideoIsReady();
+    public bool RewardedVideoIsReady() => AdvertisementManager.GetInstance().RewardedVideoIsReady();
 
-    // The rewarded videos are reached through these two calls only.
-    private static bool VideoIsReady() => RewardedVideoStandIn.Current.RewardedVideoIsReady();
-
-    private static void ShowVideo(Action<AdvertisementShowResult> callback) => RewardedVideoStandIn.Current.ShowRewardedVideo(callback);
+    private static void ShowVideo(Action<AdvertisementShowResult> callback) => AdvertisementManager.GetInstance().ShowRewardedVideo(callback);
 }

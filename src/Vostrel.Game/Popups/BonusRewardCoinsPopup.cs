@@ -5,6 +5,7 @@ using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Popups.Advertisements;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Rewards.Animations;
+using Vostrel.Game.Telemetry;
 
 namespace Vostrel.Game.Popups;
 
@@ -14,7 +15,7 @@ public sealed class BonusRewardCoinsPopup : BonusRewardPopup
     private readonly int _rewardAmount;
 
     public BonusRewardCoinsPopup(int rewardAmount, Action? onCloseCallback)
-        : base(GameResources.SpotlightCoins, "bonus_reward_coins", onCloseCallback)
+        : base(GameResources.SpotlightCoins, Analytics.AdOfferType.BonusRewardCoins, onCloseCallback)
     {
         _rewardAmount = rewardAmount;
         if (!Offered) return;

@@ -5,6 +5,7 @@ using Vostrel.Game.Popups.Helper;
 using Vostrel.Game.Powerups;
 using Vostrel.Game.Rewards.Animations;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Telemetry;
 
 namespace Vostrel.Game.Popups;
 
@@ -18,7 +19,7 @@ public sealed class BonusRewardReceivePowerupPopup : BonusRewardPopup
     private readonly IPowerup _powerup;
 
     public BonusRewardReceivePowerupPopup(LevelScene? levelScene, IPowerup powerup, Action? onCloseCallback)
-        : base(Entry(powerup).Spotlight, Entry(powerup).OfferName ?? "unknown", onCloseCallback)
+        : base(Entry(powerup).Spotlight, Entry(powerup).OfferType, onCloseCallback)
     {
         _levelScene = levelScene;
         _powerup = powerup;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vostrel.Game.Common;
+using Vostrel.Game.Common.Native;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Levels;
@@ -8,6 +9,7 @@ using Vostrel.Game.Powerups;
 using Vostrel.Game.Rewards;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Telemetry;
 using Vostrel.Host.Content;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Tasks;
@@ -176,19 +178,12 @@ public sealed class LevelPassedCenter : Component
         if (_shareButton.Alive()) _shareButton!.ShowSpinnerAndDisable();
         _levelPassedPopup.AllowAnotherButtonPress();
         int level = _levelNumber;
-        CaptureScreenshot((success, path) =>
+        // A fresh screenshot, attached only when it was taken; failures are logged and the button comes back either way.
+        NativeShare.ShareWithScreenshot(string.Format(CultureInfo.InvariantCulture, "I just completed level {0} in Vostrel! {1}", level, StoreLink()), () =>
         {
-            try
-            {
-                ShareLevelCompleted(string.Format(CultureInfo.InvariantCulture, "I just completed level {0} in Vostrel! {1}", level, StoreLink()), success ? path : null);
-            }
-            catch (Exception e)
-            {
-                Utils.LogException(e);
-            }
             if (_shareButton.Alive()) _shareButton!.HideSpinnerAndEnable();
         });
-        ReportShareButtonClicked(level);
+        Analytics.GetInstance().LevelCompleteShareButtonClicked(level);
     }
 
     private static string StoreLink()
@@ -196,7 +191,7 @@ public sealed class LevelPassedCenter : Component
 
     public void Continue()
     {
-        if (App.Config.ShowRateUsPopupAfterLevel.Value < DataManager.GetInstance().GetLevelReached()) MaybeShowRateUsDialog();
+        if (App.Config.ShowRateUsPopupAfterLevel.Value < DataManager.GetInstance().GetLevelReached()) NativePopupHelper.MaybeShowRateUsDialog();
         GameManager.LoadSelectionSceneAfterLevelComplete(SceneAnimation.SlideFromBottom, _levelNumber, _amountOfStarsImproved);
     }
 
@@ -220,14 +215,4 @@ public sealed class LevelPassedCenter : Component
                 break;
         }
     }
-
-    // The platform's screenshot, share sheet, rate-us dialog and analytics are reached through these four calls.
-    private static void CaptureScreenshot(Action<bool, string> callback) => callback(false, "");
-
-    private static void ShareLevelCompleted(string text, string? screenshotPath)
-        => Utils.Log("[LevelPassedCenter] Sharing is not available: " + text + (screenshotPath == null ? "" : " " + screenshotPath));
-
-    private static void MaybeShowRateUsDialog() => Utils.Log("[LevelPassedCenter] The rate-us dialog is not available.");
-
-    private static void ReportShareButtonClicked(int level) => Utils.Log("[Analytics] Level complete share button clicked: " + level);
 }

@@ -2,6 +2,7 @@ using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Popups.Advertisements;
 using Vostrel.Game.Resource;
+using Vostrel.Game.Telemetry;
 
 namespace Vostrel.Game.Popups;
 
@@ -9,7 +10,7 @@ namespace Vostrel.Game.Popups;
 public sealed class OutOfMovesWithExtraMovesOfferPopup : RescueOfferPopup
 {
     public OutOfMovesWithExtraMovesOfferPopup()
-        : base(LevelFailedReason.OutOfMoves, " OUT OF MOVES...", GameResources.SpotlightPlusThreeMoves, "PLAY ON", "out_of_moves_rescue")
+        : base(LevelFailedReason.OutOfMoves, " OUT OF MOVES...", GameResources.SpotlightPlusThreeMoves, "PLAY ON", Analytics.AdOfferType.OutOfMovesRescue)
     {
         if (Offered) Show(PopupAnimation.ScaleFade);
     }

@@ -2,6 +2,7 @@ using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Popups.Advertisements;
 using Vostrel.Game.Resource;
+using Vostrel.Game.Telemetry;
 
 namespace Vostrel.Game.Popups;
 
@@ -9,7 +10,7 @@ namespace Vostrel.Game.Popups;
 public sealed class OutOfSpaceWithShuffleOfferPopup : RescueOfferPopup
 {
     public OutOfSpaceWithShuffleOfferPopup()
-        : base(LevelFailedReason.OutOfSpace, " OUT OF SPACE...", GameResources.SpotlightShuffle, "SHUFFLE", "out_of_space_rescue")
+        : base(LevelFailedReason.OutOfSpace, " OUT OF SPACE...", GameResources.SpotlightShuffle, "SHUFFLE", Analytics.AdOfferType.OutOfSpaceRescue)
     {
         if (Spotlight?.Text is { } text) text.Value = "Watch a short\nvideo to shuffle\nthe board!";
         if (Offered) Show(PopupAnimation.ScaleFade);

@@ -141,9 +141,8 @@ public abstract class BasePowerup : IPowerup
     {
         var rest = tile.LocalPosition;
         float dir = Utils.FlipCoin(0.5f) ? -1f : 1f;
-        yield return Wait.For(Animate.Run(0.4f, p =>
+        yield return Wait.For(Animate.Run(tile.Owner, 0.4f, p =>
         {
-            if (!tile.Alive()) return;
             float x = rest.X + dir * 15f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f);
             tile.Transform.LocalPosition = new Vector3(x, rest.Y, 0);
         }));

@@ -3,8 +3,10 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Telemetry;
 using Vostrel.Host.Animation;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Tasks;
@@ -204,6 +206,7 @@ public class PowerupButton : Component
         InitiateCooldown();
         _levelScene?.OnPowerupUseCommitted(PowerupType);
         GameEvents.InvokePowerupUsed(PowerupType);
+        Analytics.GetInstance().PowerupUsed(_buttonConfig.Powerup, LevelManager.CurrentLevelNumber);
         return true;
     }
 

@@ -1,5 +1,4 @@
 using Vostrel.Game.Common;
-using Vostrel.Game.Popups.Advertisements;
 using Vostrel.Game.Powerups;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.LevelScene;
@@ -12,7 +11,6 @@ public class StandInTests
     private sealed class OtherFlow : LevelFlowSeams;
     private sealed class OtherPowerupPopups : PowerupPopupSeams;
     private sealed class OtherCoinShop : CoinShopOpener;
-    private sealed class OtherVideo : RewardedVideoStandIn;
 
     [Fact]
     public void Resetting_the_class_wide_state_puts_every_stand_in_back()
@@ -21,15 +19,13 @@ public class StandInTests
         LevelFlowSeams.Current = new OtherFlow();
         PowerupPopupSeams.Current = new OtherPowerupPopups();
         CoinShopOpener.Current = new OtherCoinShop();
-        RewardedVideoStandIn.Current = new OtherVideo();
         SceneTypes.Current = new SceneTypes { Home = typeof(TestHomeScene) };
 
         ClassWideState.ResetAll();
 
         Assert.Equal(
-            new[] { typeof(ShellServices), typeof(LevelFlowSeams), typeof(PowerupPopupSeams), typeof(CoinShopOpener), typeof(RewardedVideoStandIn) },
-            new object[] { ShellServices.Current, LevelFlowSeams.Current, PowerupPopupSeams.Current, CoinShopOpener.Current, RewardedVideoStandIn.Current }
-                .Select(o => o.GetType()));
+            new[] { typeof(ShellServices), typeof(LevelFlowSeams), typeof(PowerupPopupSeams), typeof(CoinShopOpener) },
+            new object[] { ShellServices.Current, LevelFlowSeams.Current, PowerupPopupSeams.Current, CoinShopOpener.Current }.Select(o => o.GetType()));
         Assert.Equal(typeof(PlayStandInScene), SceneTypes.Current.Home);
     }
 

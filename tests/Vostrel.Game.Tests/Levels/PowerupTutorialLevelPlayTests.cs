@@ -106,6 +106,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
         _shell = new ShellTestContext(new LevelReachedConfiguration(number));
         if (withTutorial) StandInTutorialStep.RegisterFor(number);
         LevelFlowSeams.Current = _seams;
+        Vostrel.Game.Advertisements.RewardedVideo.RewardedVideoServices.Current = _seams.Video;
         _shell.Settle();
         GameManager.LoadLevelScene(number, SceneAnimation.Immediate);
         Assert.True(H.RunUntil(() => GameManager.CurrentScene is LevelSceneType { LevelSceneView: not null, Objective: not null }, 20));

@@ -78,8 +78,9 @@ public sealed class RescueOfferTests
         var offer = Assert.IsType<OutOfMovesWithExtraMovesOfferPopup>(BasePopup.TopPopup);
 
         PopupRecorder.Press("PLAY ON");
-        f.Headless.Advance(0.5f);
-        var oops = Assert.IsType<SimpleNotificationPopup>(BasePopup.TopPopup);
+        // A closed video waits 3 s for a late reward before it counts as skipped.
+        Assert.True(f.Headless.RunUntil(() => BasePopup.TopPopup is SimpleNotificationPopup, 5), "no notice");
+        var oops = (SimpleNotificationPopup)BasePopup.TopPopup!;
         Assert.StartsWith(notice, oops.PopupContainer!.CenterText!.Value);
         Assert.Equal(0, f.Objective.AmountOfMoves);
         Assert.Empty(_failures);

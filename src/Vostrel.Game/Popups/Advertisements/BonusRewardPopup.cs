@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vostrel.Game.Advertisements;
 using Vostrel.Game.Common;
+using Vostrel.Game.Events;
 using Vostrel.Game.Resource;
+using Vostrel.Game.Telemetry;
 using Vostrel.Host.Content;
 using Vostrel.Host.Scene;
 
@@ -12,11 +14,11 @@ namespace Vostrel.Game.Popups.Advertisements;
 /// a ready video the chain goes on at once and the bonus is lost.</summary>
 public abstract class BonusRewardPopup : BasePopupServesAdvertisement
 {
-    private readonly string _offerName;
+    private readonly Analytics.AdOfferType _offerType;
 
-    protected BonusRewardPopup(ResourceTemplate? spotlightTemplate, string offerName, Action? onCloseCallback)
+    protected BonusRewardPopup(ResourceTemplate? spotlightTemplate, Analytics.AdOfferType offerType, Action? onCloseCallback)
     {
-        _offerName = offerName;
+        _offerType = offerType;
         OnCloseCallback = onCloseCallback;
         if (!RewardedVideoIsReady())
         {
@@ -82,10 +84,10 @@ public abstract class BonusRewardPopup : BasePopupServesAdvertisement
 
     protected override void OnClose()
     {
-        ReportAdOffer(DidWatchRewardedVideo, _offerName);
+        var analytics = Analytics.GetInstance();
+        if (DidWatchRewardedVideo) analytics.AdOfferAccepted(_offerType, GameDataSnapshot.Create());
+        else analytics.AdOfferDeclined(_offerType, GameDataSnapshot.Create());
         OnCloseCallback?.Invoke();
     }
 
-    // The analytics are reached through this one call.
-    private static void ReportAdOffer(bool accepted, string offer) => Utils.Log("[Analytics] Ad offer " + offer + (accepted ? " accepted" : " declined"));
 }

@@ -2,6 +2,7 @@ using Vostrel.Game.Advertisements;
 using Vostrel.Game.Common;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels;
+using Vostrel.Game.Telemetry;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 
@@ -13,14 +14,14 @@ namespace Vostrel.Game.Popups.Advertisements;
 public abstract class RescueOfferPopup : BasePopupServesAdvertisement
 {
     private readonly LevelFailedReason _reason;
-    private readonly string _offerName;
+    private readonly Analytics.AdOfferType _offerType;
     private bool _didWatchRewardedVideo;
     private GlossyButton? _watchButton;
 
-    protected RescueOfferPopup(LevelFailedReason reason, string title, ResourceTemplate spotlightTemplate, string buttonText, string offerName)
+    protected RescueOfferPopup(LevelFailedReason reason, string title, ResourceTemplate spotlightTemplate, string buttonText, Analytics.AdOfferType offerType)
     {
         _reason = reason;
-        _offerName = offerName;
+        _offerType = offerType;
         if (LevelManager.CurrentLevel == null)
         {
             DestroyPopup();
@@ -78,8 +79,11 @@ public abstract class RescueOfferPopup : BasePopupServesAdvertisement
 
     protected override void OnTopRightCloseButtonPressed() => GiveUp();
 
-    protected override void OnClose() => ReportAdOffer(_didWatchRewardedVideo, _offerName);
+    protected override void OnClose()
+    {
+        var analytics = Analytics.GetInstance();
+        if (_didWatchRewardedVideo) analytics.AdOfferAccepted(_offerType, GameDataSnapshot.Create());
+        else analytics.AdOfferDeclined(_offerType, GameDataSnapshot.Create());
+    }
 
-    // The analytics are reached through this one call.
-    private static void ReportAdOffer(bool accepted, string offer) => Utils.Log("[Analytics] Ad offer " + offer + (accepted ? " accepted" : " declined"));
 }

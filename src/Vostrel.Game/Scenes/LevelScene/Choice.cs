@@ -377,7 +377,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
         var group = _canvasGroup;
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        if (animate) _levelScene.StartTask(Animate.Run(0.5f, p => { if (group.Alive()) group.Alpha = 1 - Math.Clamp(p, 0, 1); }));
+        if (animate) _levelScene.StartTask(Animate.Run(Owner, 0.5f, p => group.Alpha = 1 - Math.Clamp(p, 0, 1)));
         else group.Alpha = 0;
     }
 
@@ -388,7 +388,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
         var group = _canvasGroup;
         group.Interactable = true;
         group.BlocksRaycasts = true;
-        _levelScene.StartTask(Animate.Run(0.5f, p => { if (group.Alive()) group.Alpha = Math.Clamp(p, 0, 1); }));
+        _levelScene.StartTask(Animate.Run(Owner, 0.5f, p => group.Alpha = Math.Clamp(p, 0, 1)));
     }
 
     /// <summary>Moves by an offset over 0.3 s on the shared host, so the move outlives nothing but the block.</summary>
@@ -396,9 +396,8 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     {
         var start = Transform.LocalPosition;
         var owner = Owner;
-        return Animate.Run(0.3f, p =>
+        return Animate.Run(owner, 0.3f, p =>
         {
-            if (!owner.Alive()) return;
             float e = Math.Clamp(Mathfx.Sinerp(0, 1, p), 0, 1);
             owner.Transform.LocalPosition = new Vector3(start.X + offsetX * e, start.Y + offsetY * e, start.Z);
         });

@@ -5,6 +5,7 @@ using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes;
+using Vostrel.Game.Telemetry;
 using Vostrel.Host.Animation;
 using Vostrel.Host.Rendering;
 using Vostrel.Host.Tasks;
@@ -76,6 +77,7 @@ public partial class LevelScene
         SetAmountOfMovesInUI(objective.AmountOfMoves);
         LevelSceneView.ProgressBar.SetScore(objective.GetScore(), objective);
         LevelSceneView.PowerupMenu.Initialize(this, level);
+        Analytics.GetInstance().LevelStart(level.LevelNumber);
         DataManager.GetInstance().SetLifeInUse();
 
         yield return Wait.Seconds(2f);

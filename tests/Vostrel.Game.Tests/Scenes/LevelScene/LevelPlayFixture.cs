@@ -24,6 +24,7 @@ public sealed class LevelPlayFixture : IDisposable
         Shell = new ShellTestContext(levelNumber == 1 && levelReached == null ? null : new LevelReachedConfiguration(levelReached ?? levelNumber));
         Seams = new PopupRecorder();
         LevelFlowSeams.Current = Seams;
+        Vostrel.Game.Advertisements.RewardedVideo.RewardedVideoServices.Current = Seams.Video;
         // Every play builds its level anew, as the level factory does.
         LevelManager.CreateLevel = _ =>
         {

@@ -10,7 +10,8 @@ public sealed class PopupRecorder : LevelFlowSeams
 {
     private readonly HashSet<BasePopup> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> _calls = new();
-    private ScriptedVideo? _video;
+    /// <summary>The rewarded videos the level's offers show; install it before the shell starts.</summary>
+    public ScriptedVideo Video { get; } = new();
 
     /// <summary>What opened, in order: "Pause", "ExtraMovesOffer", "ShuffleOffer", "Failed:reason", "Passed", "Lives".</summary>
     public List<string> Calls
@@ -22,24 +23,11 @@ public sealed class PopupRecorder : LevelFlowSeams
         }
     }
 
-    /// <summary>Whether a rewarded video is ready; setting it installs a scripted video.</summary>
+    /// <summary>Whether a rewarded video is ready.</summary>
     public bool VideoReady
     {
-        get => _video?.Ready ?? false;
+        get => Video.Ready;
         set => Video.Ready = value;
-    }
-
-    public ScriptedVideo Video
-    {
-        get
-        {
-            if (_video == null)
-            {
-                _video = new ScriptedVideo();
-                Vostrel.Game.Popups.Advertisements.RewardedVideoStandIn.Current = _video;
-            }
-            return _video;
-        }
     }
 
     /// <summary>Clicks the top popup's button with that label, as a tap on it does.</summary>
