@@ -48,7 +48,8 @@ public sealed class DevAutoplay : Component
 
     private static IEnumerator<Wait?> Decline(RescueOfferPopup offer)
     {
-        yield return Wait.Seconds(1.5f);
+        // Long enough to look at the offer.
+        yield return Wait.Seconds(3f);
         if (!offer.IsClosing) offer.OnPhysicalBackButtonPressed();
     }
 
