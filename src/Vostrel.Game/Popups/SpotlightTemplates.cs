@@ -47,24 +47,24 @@ public static class SpotlightTemplates
     {
         root.Transform.SetSize(new Vector2(800, 620));
         var spotlight = root.AddComponent<Spotlight>();
-        var rays = PopupTemplates.Placed(root, "Rays", new Vector2(560, 560), new Vector2(0, 120));
+        var rays = PopupTemplates.Placed(root, "Rays", new Vector2(480, 480), new Vector2(0, 130));
         rays.AddComponent<PopupGraphic>().Look = PopupLook.SpotlightRays;
         var turn = rays.AddComponent<ClipPlayer>();
         turn.Add(TurnClip);
         turn.AutoPlay = TurnClip.Name;
-        spotlight.Image = PopupTemplates.Placed(root, "Image", PowerupShopSprites.NativeSize * 1.15f, new Vector2(0, 120));
-        var label = PopupTemplates.Label(root, "Text", new Vector2(780, 230), new Vector2(0, -190), 58, PopupArt.Ink);
+        spotlight.Image = PopupTemplates.Placed(root, "Image", PowerupShopSprites.NativeSize, new Vector2(0, 130));
+        var label = PopupTemplates.Label(root, "Text", new Vector2(780, 190), new Vector2(0, -130), 54, PopupArt.Ink);
         label.Value = text;
         label.BestFit = true;
         label.MinFontSize = 30;
-        label.MaxFontSize = 58;
+        label.MaxFontSize = 54;
         spotlight.Text = label;
         return spotlight;
     }
 
     private static void PlusThreeMoves(Spotlight spotlight)
     {
-        var badge = PopupTemplates.Placed(spotlight.Image!, "Badge", new Vector2(250, 250), Vector2.Zero);
+        var badge = PopupTemplates.Placed(spotlight.Image!, "Badge", new Vector2(230, 230), Vector2.Zero);
         badge.AddComponent<PopupGraphic>().Look = PopupLook.MovesBadge;
         var plus = PopupTemplates.Label(badge, "Amount", new Vector2(240, 160), new Vector2(0, 8), 120, Color.White);
         plus.Value = "+3";
@@ -75,7 +75,7 @@ public static class SpotlightTemplates
     private static void Coins(Spotlight spotlight)
     {
         // A small heap: two coins behind, a larger one in front.
-        (Vector2 At, float Size)[] heap = [(new(-70, -20), 150), (new(70, -10), 150), (new(0, 40), 170), (new(0, -40), 190)];
+        (Vector2 At, float Size)[] heap = [(new(-64, -18), 136), (new(64, -8), 136), (new(0, 36), 150), (new(0, -36), 170)];
         foreach (var (at, size) in heap)
         {
             var coin = PopupTemplates.Placed(spotlight.Image!, "Coin", new Vector2(size, size), at);

@@ -167,10 +167,11 @@ public static class PopupArt
         ctx.FillEllipse(c + new Vector2(0, rad * 0.35f), rad * 0.6f, rad * 0.32f, new Color(255, 255, 255, 120), new Color(255, 255, 255, 0));
     }
 
-    /// <summary>Three golden stars in an arc, the middle one raised: the crown of the bonus popups.</summary>
+    /// <summary>Three golden stars in an arc, the middle one raised: the crown of the bonus popups, drawn in the upper
+    /// part of its rect so that it sits on top of the title ribbon.</summary>
     private static void Crown(DrawContext ctx, RectF r)
     {
-        var c = r.Center;
+        var c = r.Center + new Vector2(0, r.Height * 0.75f);
         float rad = MathF.Min(r.Width / 3.4f, r.Height) * 0.5f;
         for (int i = -1; i <= 1; i += 2)
             LevelSceneArt.Star(ctx, c + new Vector2(i * rad * 1.9f, -rad * 0.3f), rad * 0.82f, true);
