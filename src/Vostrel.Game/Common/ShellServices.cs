@@ -28,20 +28,6 @@ public class ShellServices : StandIn<ShellServices>
     /// <summary>How many tutorial cards are visible.</summary>
     public virtual int VisibleTipCount => Levels.Tips.Tip.VisibleTipCount;
 
-    public virtual bool IsPopupVisible => Popups.BasePopup.SomePopupIsVisible;
-
-    /// <summary>Open popups on the popup stack.</summary>
-    public virtual int PopupCount => Popups.BasePopup.PopupStack.Count;
-
-    /// <summary>Gives the back key to the top popup, which presses its close button.</summary>
-    public virtual void PassBackKeyToTopPopup() => Popups.BasePopup.TopPopup?.OnPhysicalBackButtonPressed();
-
-    /// <summary>Lays out every open popup again, from the top of the stack down.</summary>
-    public virtual void LayoutOpenPopups()
-    {
-        foreach (var popup in Popups.BasePopup.PopupStack) popup.OnResize();
-    }
-
     /// <summary>Tells the selection scene which level was just completed and how many stars it gained,
     /// for its completed-level animation on its next start.</summary>
     public virtual void HandCompletedLevelToSelectionScene(int levelCompleted, int amountOfStarsImproved)

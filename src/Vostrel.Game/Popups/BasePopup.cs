@@ -278,6 +278,12 @@ public abstract partial class BasePopup : ICoinsChangedListener, IButtonGroupCon
 
     // ----- Called from outside -----
 
+    /// <summary>Lays out every open popup again, from the top of the stack down.</summary>
+    public static void LayOutOpenPopups()
+    {
+        foreach (var popup in PopupStack) popup.OnResize();
+    }
+
     /// <summary>After a screen change: the panel fills its parent again.</summary>
     public void OnResize()
     {
