@@ -1,7 +1,7 @@
 using Vostrel.Game.Popups;
 using Vostrel.Game.Popups.Advertisements;
 
-namespace Vostrel.Bench;
+namespace Vostrel.Bot;
 
 /// <summary>How the bot reads the popups a level opens, and answers them as a player would: a rescue offer is
 /// declined with its close button (the bot watches no videos), which leads to the level-failed popup.</summary>
