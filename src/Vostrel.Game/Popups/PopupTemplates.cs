@@ -64,7 +64,8 @@ public static class PopupTemplates
         var center = Placed(popup, "Center", Vector2.Zero, new Vector2(0, -50));
         view.Center = center;
 
-        var centerText = Placed(popup, "CenterText", new Vector2(860, 250), new Vector2(0, 225)).AddComponent<Text>();
+        // Hung from the top, so the text keeps its distance from the ribbon at any height.
+        var centerText = Anchored(popup, "CenterText", new Vector2(0.5f, 1), new Vector2(860, 250), new Vector2(0, -300)).AddComponent<Text>();
         centerText.FontSize = 58;
         centerText.Color = PopupArt.Ink;
         centerText.BestFit = true;
