@@ -217,7 +217,7 @@ public abstract partial class BasePopup : ICoinsChangedListener, IButtonGroupCon
     private static IEnumerator<Wait?> FadeOutAndDestroy(SceneObject view, SceneObject? inner)
     {
         var group = view.GetOrAddComponent<CanvasGroup>();
-        // A closing popup no longer takes taps meant for what lies under it or opens next.
+        // A closing popup hands the pointer back at once: PLAY ON lets the player grab the block during the fade.
         group.BlocksRaycasts = false;
         group.Interactable = false;
         yield return Wait.For(Animate.Run(view, AnimationSeconds, p =>

@@ -43,6 +43,12 @@ public sealed class PlayStandInScene : BaseScene
     /// <summary>Opens the next level's start popup, or says why not when no life is left.</summary>
     private void Play()
     {
+        // The level asked for is on its way in.
+        if (GameManager.SceneIsChanging)
+        {
+            AllowAnotherButtonPress();
+            return;
+        }
         if (DataManager.GetInstance().GetLives() <= 0)
         {
             _notice = "No lives left: wait for the next one.";

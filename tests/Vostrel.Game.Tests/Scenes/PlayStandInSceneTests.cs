@@ -54,4 +54,20 @@ public sealed class PlayStandInSceneTests : IDisposable
         Assert.Contains(_ctx.Host.Scene.FindAll<Text>(), t => t.Value.Contains("No lives left"));
         Assert.DoesNotContain(_ctx.Log.Entries, e => e.Severity == LogSeverity.Exception);
     }
+
+    [Fact]
+    public void Play_pressed_again_while_the_level_slides_in_opens_no_second_start_popup()
+    {
+        _ctx.Settle();
+        var at = ScreenPointOf(PlayButton());
+        _ctx.Headless.Tap(at);
+        Vostrel.Game.Tests.Scenes.LevelScene.PopupRecorder.Press("PLAY");
+        _ctx.Headless.Frames(3);
+        Assert.True(GameManager.SceneIsChanging);
+        _ctx.Headless.Tap(at);
+        _ctx.Settle();
+
+        Assert.IsType<Vostrel.Game.Scenes.LevelScene.LevelScene>(GameManager.CurrentScene);
+        Assert.False(BasePopup.SomePopupIsVisible);
+    }
 }
