@@ -38,6 +38,7 @@ internal static class ClassWideState
         SoundManager.ResetForTests();
         ResourceManager.ResetForTests();
         DataManager.ResetForTests();
+        PlayerDataNotice.ResetForTests();
         GameEvents.ResetForTests();
         RemoteValues.ResetForTests();
         App.ResetForTests();
