@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vostrel.Game.Common;
+using Vostrel.Game.Popups;
+using Vostrel.Game.Popups.Advertisements;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Input;
@@ -14,8 +16,8 @@ using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 namespace Vostrel;
 
 /// <summary>A developer's helper for screenshots and smoke runs, switched on with VOSTREL_DEV_AUTOPLAY=1: it follows the
-/// tutorial cards (see <see cref="TutorialCardDriver"/>) and drags each offered block, as a finger would, to the free
-/// place where it joins the most tiles of its colours. Not part of the game.</summary>
+/// tutorial cards (see <see cref="TutorialCardDriver"/>), drags each offered block, as a finger would, to the free
+/// place where it joins the most tiles of its colours, and declines rescue offers. Not part of the game.</summary>
 public sealed class DevAutoplay : Component
 {
     public const string EnvironmentVariable = "VOSTREL_DEV_AUTOPLAY";
@@ -31,6 +33,14 @@ public sealed class DevAutoplay : Component
     protected override void Update()
     {
         if (_task is { IsRunning: true }) return;
+        // A popup stands over the level: a rescue offer is declined, as a player without videos would; the level's
+        // last popup is left for whoever watches.
+        if (BasePopup.TopPopup is RescueOfferPopup offer)
+        {
+            _task = StartTask(Decline(offer));
+            return;
+        }
+        if (BasePopup.SomePopupIsVisible) return;
         if (GameManager.CurrentScene is not LevelScene scene || scene.Objective?.IsFinished != false) return;
         var step = TutorialCardDriver.Next(scene);
         if (step.Kind == TutorialCardDriver.Move.Wait) return;
@@ -68,6 +78,13 @@ public sealed class DevAutoplay : Component
             }
             yield return Wait.Seconds(0.4f);
         }
+    }
+
+    private static IEnumerator<Wait?> Decline(RescueOfferPopup offer)
+    {
+        // Long enough to look at the offer.
+        yield return Wait.Seconds(3f);
+        if (!offer.IsClosing) offer.OnPhysicalBackButtonPressed();
     }
 
     private IEnumerator<Wait?> Play(LevelScene scene, Choice choice)

@@ -168,7 +168,7 @@ public class PowerupButton : Component
             Utils.Log("Cannot use " + PowerupType + " because " + enforced.PowerupType + " is enforced.");
             return;
         }
-        if (!_buttonConfig.IsUnlocked) PowerupPopupSeams.Current.OpenPowerupLocked(_buttonConfig.Powerup);
+        if (!_buttonConfig.IsUnlocked) _ = new Popups.PowerupLockedPopup(_buttonConfig.Powerup);
         else if (_buttonConfig.AmountLeft <= 0) PowerupPopupSeams.Current.OpenPowerupShop(PowerupType);
         else if (_isActivated) CancelUse();
         else InitializeUse();

@@ -35,6 +35,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
         scene.OnMenuButtonPressed();
         Assert.Equal(["Pause"], _f!.Seams.Calls);
         _f!.Seams.Calls.Clear();
+        PopupRecorder.Press("PLAY ON");
 
         int moves = scene.Objective!.AmountOfMoves;
         Assert.True(PlaceAnywhere(), "the first block was accepted nowhere");
@@ -92,6 +93,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
         scene.OnMenuButtonPressed();
         Assert.Equal(["Pause"], _f!.Seams.Calls);
         _f!.Seams.Calls.Clear();
+        PopupRecorder.Press("PLAY ON");
         int moves = scene.Objective!.AmountOfMoves;
         Assert.True(PlaceAnywhere());
         Assert.True(H.RunUntil(() => scene.Objective.AmountOfMoves == moves - 1, 10), "the drop was not accepted");

@@ -176,6 +176,13 @@ public sealed partial class DataManager
             raiseFirst: () => OnPowerupAmountChanged?.Invoke(this, new PowerupAmountChangedEventArgs(type, amount)));
     }
 
+    /// <summary>A reward of uses: the stock rises to 99 at most, since it is read back clamped there and more would be lost.</summary>
+    public void GrantPowerupAmount(PowerupType type, int amount)
+    {
+        int room = 99 - GetPowerupAmountLeft(type);
+        if (amount > 0 && room > 0) IncreasePowerupAmount(type, Math.Min(amount, room));
+    }
+
     // ----- Bonus reward and sound switches -----
 
     public void SetLastReceivedBonusReward(string rewardIdentifier) => Change(data => data.LastReceivedBonusReward = rewardIdentifier);

@@ -51,7 +51,7 @@ public partial class LevelScene
         }
         if (!LevelManager.IsAllowedToPlayLevel(level.LevelNumber))
         {
-            LevelFlowSeams.Current.OpenLivesPopup();
+            LevelFlowSeams.Current.OpenLivesPopup(null);
             Animate.StartTimedTask(Utils.ExecuteDelayed(3f, () => GameManager.LoadSelectionScene(SceneAnimation.Fade)));
             yield break;
         }
@@ -211,7 +211,7 @@ public partial class LevelScene
     {
         if (!(_continueAfterTipExecuted || _choiceWasOffered) || AnyTipIsRegistered()) return;
         var objective = Objective;
-        if (objective != null && !objective.ObjectiveCompleted && !objective.OutOfMoves) LevelFlowSeams.Current.OpenPause(this);
+        if (objective != null && !objective.IsFinished) _ = new Popups.PauseGamePopup();
     }
 
     /// <summary>The back key presses the menu button, with its click sound.</summary>

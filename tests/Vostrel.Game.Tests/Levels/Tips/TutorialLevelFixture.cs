@@ -25,6 +25,7 @@ public sealed class TutorialLevelFixture : IDisposable
     {
         Shell = new ShellTestContext(configuration ?? new LevelReachedConfiguration(level));
         LevelFlowSeams.Current = Seams;
+        Vostrel.Game.Advertisements.RewardedVideo.RewardedVideoServices.Current = Seams.Video;
         beforeLoad?.Invoke();
         Shell.Settle();
         GameManager.LoadLevelScene(level, SceneAnimation.Immediate);
@@ -37,7 +38,7 @@ public sealed class TutorialLevelFixture : IDisposable
     public LevelSceneType Scene { get; }
     public LevelObjective Objective => Scene.Objective!;
     public BaseLevel Level => Scene.Level!;
-    public LevelPlayFixture.RecordingSeams Seams { get; } = new();
+    public PopupRecorder Seams { get; } = new();
 
     /// <summary>Every card seen so far, in the order they were registered.</summary>
     public List<BaseTip> Seen { get; } = new();
