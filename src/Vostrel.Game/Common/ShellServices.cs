@@ -1,6 +1,6 @@
 namespace Vostrel.Game.Common;
 
-/// <summary>The shell's calls to the parts it starts; until the popups and selection screen exist, those calls do nothing.</summary>
+/// <summary>The shell's calls to the parts it starts; until the selection screen exists, its call does nothing.</summary>
 public class ShellServices : StandIn<ShellServices>
 {
     /// <summary>Creates the chapter manager, which listens to level passed before anyone else.</summary>
@@ -25,21 +25,6 @@ public class ShellServices : StandIn<ShellServices>
 
     /// <summary>How many tutorial cards are visible.</summary>
     public virtual int VisibleTipCount => Levels.Tips.Tip.VisibleTipCount;
-
-    public virtual bool IsPopupVisible => false;
-
-    /// <summary>Open popups on the popup stack.</summary>
-    public virtual int PopupCount => 0;
-
-    /// <summary>Gives the back key to the top popup, which presses its close button.</summary>
-    public virtual void PassBackKeyToTopPopup()
-    {
-    }
-
-    /// <summary>Lays out every open popup again, from the top of the stack down.</summary>
-    public virtual void LayoutOpenPopups()
-    {
-    }
 
     /// <summary>Tells the selection scene which level was just completed and how many stars it gained,
     /// for its completed-level animation on its next start.</summary>

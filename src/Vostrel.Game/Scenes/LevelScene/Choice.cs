@@ -63,7 +63,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     /// <summary>Offers the next block; the task runs on the level scene and ends with it.</summary>
     public static void Spawn(LevelScene levelScene)
     {
-        if (levelScene.Alive() && !levelScene.IsUnloaded) levelScene.StartTask(SpawnTask(levelScene));
+        if (levelScene.Alive() && !levelScene.IsUnloaded && levelScene.Objective?.IsAbandoned != true) levelScene.StartTask(SpawnTask(levelScene));
     }
 
     private static IEnumerator<Wait?> SpawnTask(LevelScene levelScene)
