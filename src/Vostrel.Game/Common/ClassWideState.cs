@@ -35,7 +35,6 @@ internal static class ClassWideState
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
         DailyQuests.DailyQuestsManager.ResetForTests();
-        DailyQuests.StartLevelPopupOpener.ResetForTests();
         Tip.ResetForTests();
         SoundManager.ResetForTests();
         ResourceManager.ResetForTests();

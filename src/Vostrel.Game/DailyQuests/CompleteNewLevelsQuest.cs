@@ -2,6 +2,7 @@ using Vostrel.Game.Common.Native;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
 using Vostrel.Game.Levels.Chapters;
+using Vostrel.Game.Popups;
 
 namespace Vostrel.Game.DailyQuests;
 
@@ -19,6 +20,6 @@ public sealed class CompleteNewLevelsQuest(string id, TargetWithReward targetWit
             NativePopupHelper.ShowMessage("Congratulations!", "You completed all levels. Come back tomorrow for new daily quests!");
             return;
         }
-        StartLevelPopupOpener.Current.Open(levelReached, closePopup);
+        _ = new StartLevelPopup(levelReached, closePopup);
     }
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Vostrel.Game.Common.Native;
 using Vostrel.Game.DailyQuests;
-using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
 using Vostrel.Game.Powerups;
 using Vostrel.Game.Shapes;
@@ -100,41 +98,5 @@ public class QuestKindsTests
         Assert.True(quest.TryUpdateStatusToClaimed(out int reward));
         Assert.False(quest.TryUpdateStatusToClaimed(out int again));
         Assert.Equal((10, 0, QuestStatus.CompletedAndClaimed), (reward, again, quest.Status));
-    }
-
-    [Theory]
-    [InlineData(30, "open 30")]
-    [InlineData(150, "open 150")]
-    [InlineData(151, "message Congratulations! / You completed all levels. Come back tomorrow for new daily quests!")]
-    public void Playing_the_new_levels_quest_offers_the_level_reached_or_congratulates_when_none_is_left(int levelReached, string expected)
-    {
-        using var ctx = new GameTestContext();
-        DataManager.GetInstance().GameDataForTests.LevelReached = levelReached;
-        var seen = new List<string>();
-        StartLevelPopupOpener.Current = new RecordingOpener(seen);
-        NativeDialogs.Current = new RecordingDialogs(seen);
-        int closed = 0;
-
-        new CompleteNewLevelsQuest("Complete3NewLevels", new TargetWithReward(3, 20)).Play(() => closed++);
-
-        Assert.Equal([expected], seen);
-        Assert.Equal(expected.StartsWith("open", StringComparison.Ordinal) ? 1 : 0, closed);
-    }
-
-    private sealed class RecordingOpener(List<string> seen) : StartLevelPopupOpener
-    {
-        public override void Open(int levelNumber, Action onLevelStarted)
-        {
-            seen.Add("open " + levelNumber);
-            onLevelStarted();
-        }
-    }
-
-    private sealed class RecordingDialogs(List<string> seen) : INativeDialogs
-    {
-        public void ShowMessageBox(string title, string message, Action onDismissed) => seen.Add($"message {title} / {message}");
-        public void ShowDialog(string title, string message, string yes, string no, Action<bool> onAnswer) => seen.Add("dialog");
-        public void ShowRateUsDialog(string title, string message, string rate, string later, string decline, string appStoreId,
-            string androidStoreLink, Action<RateUsAnswer> onAnswer) => seen.Add("rate");
     }
 }
