@@ -1,6 +1,6 @@
 namespace Vostrel.Game.Common;
 
-/// <summary>Until the daily quests, ads, analytics, store, popups and selection screen exist, the shell's calls to them do nothing.</summary>
+/// <summary>Until the daily quests, ads, analytics, store, and popups exist, the shell's calls to them do nothing.</summary>
 public class ShellServices : StandIn<ShellServices>
 {
     /// <summary>Creates the chapter manager, which listens to level passed before anyone else.</summary>
@@ -40,12 +40,6 @@ public class ShellServices : StandIn<ShellServices>
 
     /// <summary>Lays out every open popup again, from the top of the stack down.</summary>
     public virtual void LayoutOpenPopups()
-    {
-    }
-
-    /// <summary>Tells the selection scene which level was just completed and how many stars it gained,
-    /// for its completed-level animation on its next start.</summary>
-    public virtual void HandCompletedLevelToSelectionScene(int levelCompleted, int amountOfStarsImproved)
     {
     }
 }
