@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Resource.Sprites;
-using Vostrel.Game.Scenes.LevelScene.Visuals;
 using Vostrel.Game.Scenes.SelectionScene.Visuals;
 using Vostrel.Host.Content;
 using Vostrel.Host.Rendering;
@@ -42,10 +41,8 @@ public static class HomeSceneTemplates
         var islandImage = island.AddComponent<Image>();
         islandImage.Sprite = Island;
         islandImage.RaycastTarget = false;
-        var mascot = Placed(island, "Mascot", new Vector2(110, 110), new Vector2(170, 34));
-        var look = mascot.AddComponent<LevelSceneGraphic>();
-        look.Look = LevelSceneLook.Avatar;
-        look.Mirrored = true;
+        // The mascot stands on his island, waving.
+        Icon(island, "Mascot", MascotSprites.Full, MascotSprites.FullSize * 0.5f, new Vector2(170, 60));
         Bob(island, 14, 4.2f);
 
         var front = root.Host.Scene.Create("SeaFront", root);
