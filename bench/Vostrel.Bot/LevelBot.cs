@@ -29,6 +29,7 @@ public sealed partial class LevelBot
     private HeadlessHost _h = null!;
     private string? _mismatch;
     private int _powerupsUsed;
+    private bool _followedCards;
 
     private LevelBot(int level, int seed, float dt, bool withPowerups, Action<string>? trace)
     {
@@ -91,14 +92,15 @@ public sealed partial class LevelBot
         var jitter = new Random(_seed);
         var planner = new BotPlanner();
 
-        if (!RunUntil(() => scene.PlayHasBegun || _seams.Calls.Count > 0, StartTimeout))
+        // A tutorial's cards are followed as a player follows them; the shuffle tutorial offers its block without play begun.
+        if (!RunUntil(() => scene.PlayHasBegun || BlockIsOffered() || _seams.Calls.Count > 0, StartTimeout, scene))
             return End(BotOutcome.Blocked, objective, scene.Level?.Tip != null ? "blocked by tutorial" : "play never began");
 
         int step = 0;
         _trace?.Invoke($"Level {_level}, seed {_seed}, {budget} moves; play begins at {h.Clock.Time:F1} s\n" + BotBoardText.Of(LevelScene.Grid));
         while (true)
         {
-            if (!RunUntil(() => BlockIsOffered() || objective.IsFinished || _seams.Calls.Count > 0, MoveTimeout))
+            if (!RunUntil(() => BlockIsOffered() || objective.IsFinished || _seams.Calls.Count > 0, MoveTimeout, scene))
                 return End(BotOutcome.Timeout, objective, $"no block after move {step}");
             if (objective.IsFinished || _seams.Calls.Count > 0) return Finish(objective, budget, step);
 
@@ -229,6 +231,24 @@ public sealed partial class LevelBot
     private void Frame() => _h.Frame(_dt);
 
     private bool RunUntil(Func<bool> condition, float timeout) => _h.RunUntil(condition, timeout, _dt);
+
+    // Runs until the condition holds while nothing of the tutorial is left to do. Once the cards are done with, the
+    // block they let through is given a moment to come to rest, as a player would.
+    private bool RunUntil(Func<bool> condition, float timeout, LevelScene scene)
+        => _h.RunUntil(() =>
+        {
+            if (BotTutorialHand.Follow(_h, scene, _dt))
+            {
+                _followedCards = true;
+                return false;
+            }
+            if (_followedCards)
+            {
+                _followedCards = false;
+                _h.Advance(0.6f, _dt);
+            }
+            return condition();
+        }, timeout, _dt);
 
     /// <summary>Records where play hands over instead of opening notices, and offers no rescue.</summary>
     private sealed class RecordingSeams : LevelFlowSeams

@@ -40,6 +40,7 @@ internal static class ClassWideState
         SoundManager.ResetForTests();
         ResourceManager.ResetForTests();
         DataManager.ResetForTests();
+        PlayerDataNotice.ResetForTests();
         GameEvents.ResetForTests();
         RemoteValues.ResetForTests();
         App.ResetForTests();
@@ -52,6 +53,7 @@ internal static class ClassWideState
         ShapeStateFactory.ResetForTests();
         TutorialSteps.ResetForTests();
         LevelScene.ResetBoardForTests();
+        LevelSceneEditor.ResetForTests();
         Shape.ResetForTests();
         RepositoryContainer.ResetForTests();
         BaseRepository.ResetForTests();

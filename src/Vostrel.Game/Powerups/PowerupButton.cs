@@ -156,7 +156,9 @@ public class PowerupButton : Component
             return;
         }
         var enforced = _levelScene.EnforcedPowerup;
-        if (enforced == null && _levelScene.AnyTipIsRegistered())
+        // Between the cards of a power-up tutorial no card is open, yet a power-up armed then would never be seen
+        // by the card that comes next: until the tutorial is done only its own power-up may be armed.
+        if (enforced == null && (_levelScene.AnyTipIsRegistered() || _levelScene.Level?.AcceptBehavior is GatedAcceptBehavior { IsHolding: true }))
         {
             Utils.Log("Cannot use power-up: there is an open tip");
             return;

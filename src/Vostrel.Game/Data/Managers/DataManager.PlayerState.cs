@@ -165,7 +165,7 @@ public sealed partial class DataManager
 
     /// <summary>The stock of a power-up, read back clamped to 0..99.</summary>
     public int GetPowerupAmountLeft(PowerupType type)
-        => Math.Clamp(_gameData.PowerupAmounts.GetValueOrDefault(type.ToString()), 0, 99);
+        => Math.Clamp(_gameData.PowerupAmounts.GetValueOrDefault(type.ToString()), 0, GameConstants.MaxPowerupAmount);
 
     /// <summary>Adds to the stored stock (a use passes −1) without clamping.</summary>
     public void IncreasePowerupAmount(PowerupType type, int incrementBy)

@@ -36,6 +36,7 @@ public abstract class Tip : IButtonGroupContext
     public static int VisibleTipCount { get; private set; }
 
     private bool _isClosing;
+    private bool _isCounted;
     private bool _nextButtonClicked;
 
     public SceneObject? RootSceneObject { get; private set; }
@@ -49,6 +50,9 @@ public abstract class Tip : IButtonGroupContext
 
     /// <summary>How far the inner panel sits below the top of the card.</summary>
     public virtual float InnerOffsetY => 0;
+
+    /// <summary>Seconds between building the card and its show; a card already closing by then is never shown.</summary>
+    protected virtual float ShowDelay => 0;
 
     protected abstract void OnInitializeTip();
 
@@ -92,7 +96,11 @@ public abstract class Tip : IButtonGroupContext
 
     private IEnumerator<Wait?> ShowSequence()
     {
+        if (ShowDelay > 0) yield return Wait.Seconds(ShowDelay);
+        // A card closed before its show is never counted, so the count cannot be left raised.
+        if (_isClosing) yield break;
         VisibleTipCount++;
+        _isCounted = true;
         var root = RootSceneObject;
         var group = root?.GetComponent<CanvasGroup>();
         var inner = View?.PopupInner;
@@ -112,7 +120,7 @@ public abstract class Tip : IButtonGroupContext
     {
         if (_isClosing) yield break;
         _isClosing = true;
-        VisibleTipCount--;
+        if (_isCounted) VisibleTipCount--;
         var root = RootSceneObject;
         var inner = View?.PopupInner;
         if (root.Alive() && inner.Alive())
@@ -231,6 +239,7 @@ public abstract class Tip : IButtonGroupContext
         View.AvatarRight.SetActiveIfNotNull(mode == AvatarDisplayMode.Right);
         View.AvatarLeft.SetActiveIfNotNull(mode == AvatarDisplayMode.Left);
         View.PirateBoyFull.SetActiveIfNotNull(mode == AvatarDisplayMode.Full);
+        if (View.ExplanationText.Alive()) TipTemplates.FitTextBeside(View.ExplanationText!, mode);
     }
 
     internal static void ResetForTests() => VisibleTipCount = 0;
