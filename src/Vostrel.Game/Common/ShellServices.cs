@@ -1,6 +1,6 @@
 namespace Vostrel.Game.Common;
 
-/// <summary>The shell's calls to the parts it starts; until the selection screen exists, its call does nothing.</summary>
+/// <summary>The shell's calls to the parts it starts at start-up, as a test may stand in for them.</summary>
 public class ShellServices : StandIn<ShellServices>
 {
     /// <summary>Creates the chapter manager, which listens to level passed before anyone else.</summary>
@@ -25,10 +25,4 @@ public class ShellServices : StandIn<ShellServices>
 
     /// <summary>How many tutorial cards are visible.</summary>
     public virtual int VisibleTipCount => Levels.Tips.Tip.VisibleTipCount;
-
-    /// <summary>Tells the selection scene which level was just completed and how many stars it gained,
-    /// for its completed-level animation on its next start.</summary>
-    public virtual void HandCompletedLevelToSelectionScene(int levelCompleted, int amountOfStarsImproved)
-    {
-    }
 }
