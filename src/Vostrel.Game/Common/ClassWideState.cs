@@ -33,7 +33,6 @@ internal static class ClassWideState
         ShellServices.ResetForTests();
         CoinShopOpener.ResetForTests();
         MenuPopupOpener.ResetForTests();
-        Scenes.SelectionScene.DailyQuestsSeams.ResetForTests();
         Scenes.SelectionScene.SelectionScene.ResetInstructionsForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
