@@ -10,6 +10,8 @@ public sealed class ClearNormalColoredTilesQuest(string id, TargetWithReward tar
 
     protected override int EvaluateMove(CurrentMoveEvents cme)
     {
+        // Many records (the board-movement ones after each block) pop nothing; asking for the list would make an empty one.
+        if (cme.GetPopAmountByType(ShapeStateType.Normal) == 0) return 0;
         int count = 0;
         foreach (var tile in cme.GetPoppedTilesByType(ShapeStateType.Normal))
             if (tile.Color == _color) count++;
