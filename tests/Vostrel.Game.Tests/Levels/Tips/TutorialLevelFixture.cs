@@ -33,6 +33,19 @@ public sealed class TutorialLevelFixture : IDisposable
         Scene = (LevelSceneType)GameManager.CurrentScene!;
     }
 
+    /// <summary>The same hand on the level a player reached through the menus of this shell, which stays the caller's.</summary>
+    public TutorialLevelFixture(ShellTestContext shell)
+    {
+        Shell = shell;
+        _ownsShell = false;
+        LevelFlowSeams.Current = Seams;
+        Assert.True(H.RunUntil(() => GameManager.CurrentScene is LevelSceneType { LevelSceneView: not null, Objective: not null } && !GameManager.SceneIsChanging, 20),
+            "no level scene came");
+        Scene = (LevelSceneType)GameManager.CurrentScene!;
+    }
+
+    private readonly bool _ownsShell = true;
+
     public ShellTestContext Shell { get; }
     public HeadlessHost H => Shell.Headless;
     public LevelSceneType Scene { get; }
@@ -45,7 +58,10 @@ public sealed class TutorialLevelFixture : IDisposable
 
     public Vector2 ScreenCentre => new(H.Host.Screen.Width / 2f, H.Host.Screen.Height / 2f);
 
-    public void Dispose() => Shell.Dispose();
+    public void Dispose()
+    {
+        if (_ownsShell) Shell.Dispose();
+    }
 
     /// <summary>One frame, noting the cards that came.</summary>
     public void Frame()
