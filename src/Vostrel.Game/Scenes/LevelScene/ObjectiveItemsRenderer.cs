@@ -109,7 +109,8 @@ public class ObjectiveItemsRenderer
         if (_inPopup && children != null)
         {
             if (label != null) label.FontSize = 48;
-            Nudge(children.SecondChild, 0, -6);
+            // The larger count keeps clear below the full-size hexagon.
+            Nudge(children.SecondChild, 0, -32);
             Nudge(children.ThirdChild, -6, -4);
             Nudge(children.FifthChild, -6, -8);
         }
