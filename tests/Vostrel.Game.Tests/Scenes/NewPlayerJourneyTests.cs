@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Introduction;
@@ -130,7 +131,7 @@ public sealed class NewPlayerJourneyTests : IDisposable
         menu.Advance(0.6f);
         Assert.StartsWith("You're braver", CardText());
         Assert.IsType<SelectionSceneType>(GameManager.CurrentScene);
-        menu.Ctx.Headless.Tap(new System.Numerics.Vector2(540, 1500));
+        menu.Ctx.Headless.Tap(new Vector2(540, 1500));
         menu.Advance(1.5f);
         Assert.Equal(1, LevelManager.CurrentLevelNumber);
         AssertNoCard();
@@ -195,6 +196,11 @@ public sealed class NewPlayerJourneyTests : IDisposable
         var second = scene.SelectLevelSquares[2];
         var flying = new[] { first.Star1!, first.Star2!, first.Star3! }.Take(stars).ToArray();
         Assert.Equal(1.15f, first.Transform.LocalScale.X, 2);
+        // Swollen, it is still seen whole.
+        var (squareMin, squareMax) = WorldBounds(first.Owner);
+        var (viewMin, viewMax) = WorldBounds(scene.SelectLevel!.ScrollView!);
+        Assert.True(squareMin.X >= viewMin.X && squareMin.Y >= viewMin.Y && squareMax.X <= viewMax.X && squareMax.Y <= viewMax.Y,
+            $"the square {squareMin}-{squareMax} is cut off by the view {viewMin}-{viewMax}");
         Assert.All(flying, s => Assert.Equal(5f, s.Transform.LocalScale.X));
         Assert.DoesNotContain(flying, Shown);
         Assert.Equal((true, false, false), (second.Locked!.ActiveSelf, second.Current!.ActiveSelf, second.Passed!.ActiveSelf));
@@ -221,6 +227,15 @@ public sealed class NewPlayerJourneyTests : IDisposable
         menu.Advance(1);
         Assert.False(BasePopup.SomePopupIsVisible);
         AssertNoCard();
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldBounds(SceneObject o)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        o.Transform.GetWorldCorners(corners);
+        var (min, max) = (corners[0], corners[0]);
+        foreach (var c in corners) (min, max) = (Vector2.Min(min, c), Vector2.Max(max, c));
+        return (min, max);
     }
 
     private static bool Shown(SceneObject star)
