@@ -33,4 +33,13 @@ public class InputMappingTests
     [InlineData(270.5, 300.25, 960, 270.5, 659.75)]
     public void Window_points_are_flipped_to_y_up(float x, float y, int height, float hx, float hy)
         => Assert.Equal(new Vector2(hx, hy), InputMapping.ToHost(new Vector2(x, y), height));
+
+    [Theory]
+    [InlineData(1024, 540, 960)] // the CI screen: the size the README gives
+    [InlineData(1080, 540, 960)]
+    [InlineData(0, 540, 960)] // no monitor reported
+    [InlineData(900, 470, 836)]
+    [InlineData(400, 270, 480)] // never below the minimum
+    public void The_window_opens_at_540_by_960_unless_the_monitor_is_too_short(int monitorHeight, int width, int height)
+        => Assert.Equal((width, height), new DesktopRunOptions().SizeOn(monitorHeight));
 }
