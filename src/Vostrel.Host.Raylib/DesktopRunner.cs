@@ -50,6 +50,7 @@ public sealed class DesktopRunner : IDisposable
         InitWindow(options.Width, options.Height, options.Title);
         RaylibLog.OpeningWindow = false;
         SetWindowMinSize(options.MinWidth, options.MinHeight);
+        MouseButtonEvents.TryInstall(log);
         FitToMonitor(options);
         // Escape is the game's back key, not a quit key.
         SetExitKey(KeyboardKey.Null);

@@ -23,14 +23,17 @@ public sealed class PlayStandInSceneTests : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    [Fact]
-    public void Start_up_ends_on_the_card_and_play_opens_the_level_reached()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a touchpad tap: press and release inside one frame
+    public void Start_up_ends_on_the_card_and_play_opens_the_level_reached(bool pressAndReleaseInOneFrame)
     {
         _ctx.Settle();
         Assert.IsType<PlayStandInScene>(GameManager.CurrentScene);
         Assert.Equal(1, PlayStandInScene.NextLevel);
 
-        _ctx.Headless.Tap(ScreenPointOf(PlayButton()));
+        if (pressAndReleaseInOneFrame) _ctx.Headless.Click(ScreenPointOf(PlayButton()));
+        else _ctx.Headless.Tap(ScreenPointOf(PlayButton()));
         _ctx.Settle();
 
         Assert.IsType<Vostrel.Game.Scenes.LevelScene.LevelScene>(GameManager.CurrentScene);

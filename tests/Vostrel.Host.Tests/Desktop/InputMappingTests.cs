@@ -25,7 +25,14 @@ public class InputMappingTests
     [InlineData(Key.F12, KeyboardKey.F12)]
     [InlineData(Key.BackQuote, KeyboardKey.Grave)]
     [InlineData(Key.KeypadPlus, KeyboardKey.KpAdd)]
-    public void Keys_map_to_the_matching_raylib_key(Key key, KeyboardKey expected) => Assert.Equal(expected, InputMapping.ToRaylib(key));
+    public void Keys_map_to_the_matching_raylib_key(Key key, KeyboardKey expected)
+    {
+        Assert.Equal(expected, InputMapping.ToRaylib(key));
+        Assert.Equal(key, InputMapping.ToKey(expected));
+    }
+
+    [Fact]
+    public void Raylib_keys_the_game_does_not_read_map_to_none() => Assert.Equal(Key.Count, InputMapping.ToKey(KeyboardKey.CapsLock));
 
     [Theory]
     [InlineData(0, 0, 960, 0, 960)]

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Vostrel.Host.Tests.Desktop;
+
+/// <summary>The real window under a virtual X server, driven by xdotool: it opens at the size the README gives, and a
+/// click whose press and release reach the window together (xdotool's click, a touchpad tap) presses PLAY. Runs where
+/// Xvfb and xdotool are installed (CI installs both); elsewhere it says so and passes.</summary>
+public class WindowInputTests
+{
+    private const int PlayX = 270, PlayY = 740; // PLAY sits 520 design units below the centre of the 1080 × 1920 card
+
+    private readonly ITestOutputHelper _output;
+
+    public WindowInputTests(ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void The_window_opens_at_540_by_960_and_a_click_within_one_frame_presses_play()
+    {
+        string? program = BuiltProgram.Find();
+        string? root = BuiltProgram.RepositoryRoot();
+        if (!OperatingSystem.IsLinux() || program == null || root == null || FindOnPath("Xvfb") == null || FindOnPath("xdotool") == null)
+        {
+            _output.WriteLine("Needs Linux, the built program, Xvfb and xdotool; not run.");
+            return;
+        }
+        string dataDir = Path.Combine(Path.GetTempPath(), "vostrel-window-" + Guid.NewGuid().ToString("N"));
+        using var xvfb = Start("Xvfb", null, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp");
+        Process? game = null;
+        try
+        {
+            string display = ":" + ReadLine(xvfb, TimeSpan.FromSeconds(20)).Trim();
+            var env = new Dictionary<string, string>
+            {
+                ["DISPLAY"] = display,
+                ["VOSTREL_DATA_DIR"] = dataDir,
+                ["ALSA_CONFIG_PATH"] = Path.Combine(root, ".ci", "asound-null.conf"),
+            };
+            game = Start(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", env, program);
+            string window = WaitFor(() => Run("xdotool", display, "search", "--name", "^Vostrel$").Split('\n')[0].Trim(), TimeSpan.FromSeconds(30));
+            Assert.Contains("Geometry: 540x960", Run("xdotool", display, "getwindowgeometry", window));
+
+            // The title card shows a second or two after the window; each try is one click of xdotool, whose press and
+            // release arrive together. The level's start marks a life in use, which the quit writes to the save.
+            Thread.Sleep(4000);
+            for (int attempt = 0; attempt < 3; attempt++)
+            {
+                Run("xdotool", display, "mousemove", "--window", window, PlayX.ToString(), PlayY.ToString(), "click", "1");
+                Thread.Sleep(3000);
+            }
+            Run("kill", null, "-TERM", game.Id.ToString());
+            Assert.True(game.WaitForExit(20_000), "The game did not quit on SIGTERM.");
+            string save = File.ReadAllText(Path.Combine(dataDir, "gameData.dat"));
+            Assert.Contains("\"HasLifeInUse\": true", save);
+        }
+        finally
+        {
+            if (game is { HasExited: false }) game.Kill(entireProcessTree: true);
+            game?.Dispose();
+            if (!xvfb.HasExited) xvfb.Kill();
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, name))) return Path.Combine(dir, name);
+        return null;
+    }
+
+    private static Process Start(string file, IReadOnlyDictionary<string, string>? env, params string[] args)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env != null)
+            foreach (var (k, v) in env) psi.Environment[k] = v;
+        var process = Process.Start(psi)!;
+        // Keeps the pipes drained so a chatty process never blocks on them.
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static string Run(string file, string? display, params string[] args)
+    {
+        using var process = Start(file, display == null ? null : new Dictionary<string, string> { ["DISPLAY"] = display }, args);
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(10_000);
+        return output;
+    }
+
+    private static string ReadLine(Process process, TimeSpan timeout)
+    {
+        var line = process.StandardOutput.ReadLineAsync();
+        Assert.True(line.Wait(timeout), "Xvfb did not report its display.");
+        return line.Result ?? throw new InvalidOperationException("Xvfb ended before reporting its display.");
+    }
+
+    private static string WaitFor(Func<string> probe, TimeSpan timeout)
+    {
+        var end = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < end)
+        {
+            string value = probe();
+            if (value.Length > 0) return value;
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("The game's window did not appear.");
+    }
+}
