@@ -3,6 +3,7 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
+using LevelSceneTemplates = Vostrel.Game.Scenes.LevelScene.LevelSceneTemplates;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
@@ -85,7 +86,7 @@ public class ChoiceTests
         Assert.Equal(19, f.Objective.AmountOfMoves);
         var block = Choice.Current!;
         var at = block.Transform.Position;
-        Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), finger + new Vector2(0, 150 * block.CircleScale * 0.8f)), 0, 2);
+        Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), finger + new Vector2(0, 150 * block.CircleScale * LevelSceneTemplates.FieldScale)), 0, 2);
         f.Headless.Input.PointerUp(finger);
         f.Headless.Frame();
     }
