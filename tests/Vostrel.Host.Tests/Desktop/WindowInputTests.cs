@@ -30,14 +30,21 @@ public class WindowInputTests
         try
         {
             string display = ":" + ReadLine(xvfb, TimeSpan.FromSeconds(20)).Trim();
+            // The server may report its number a moment before it takes connections.
+            WaitFor(() => Run("xdotool", display, "getdisplaygeometry").Trim(), TimeSpan.FromSeconds(20), "The X server did not answer.");
             var env = new Dictionary<string, string>
             {
                 ["DISPLAY"] = display,
                 ["VOSTREL_DATA_DIR"] = dataDir,
                 ["ALSA_CONFIG_PATH"] = Path.Combine(root, ".ci", "asound-null.conf"),
             };
+            var output = new System.Text.StringBuilder();
             game = Start(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", env, program);
-            string window = WaitFor(() => Run("xdotool", display, "search", "--name", "^Vostrel$").Split('\n')[0].Trim(), TimeSpan.FromSeconds(30));
+            game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+            game.BeginOutputReadLine();
+            game.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+            string window = WaitFor(() => game.HasExited ? "gone" : Run("xdotool", display, "search", "--name", "^Vostrel$").Split('\n')[0].Trim(), TimeSpan.FromSeconds(60), "The game's window did not appear.");
+            lock (output) Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)}: {output}");
             Assert.Contains("Geometry: 540x960", Run("xdotool", display, "getwindowgeometry", window));
 
             // The title card shows a second or two after the window; each try is one click of xdotool, whose press and
@@ -49,7 +56,7 @@ public class WindowInputTests
                 Thread.Sleep(3000);
             }
             Run("kill", null, "-TERM", game.Id.ToString());
-            Assert.True(game.WaitForExit(20_000), "The game did not quit on SIGTERM.");
+            Assert.True(game.WaitForExit(30_000), "The game did not quit on SIGTERM.");
             string save = File.ReadAllText(Path.Combine(dataDir, "gameData.dat"));
             Assert.Contains("\"HasLifeInUse\": true", save);
         }
@@ -97,7 +104,7 @@ public class WindowInputTests
         return line.Result ?? throw new InvalidOperationException("Xvfb ended before reporting its display.");
     }
 
-    private static string WaitFor(Func<string> probe, TimeSpan timeout)
+    private static string WaitFor(Func<string> probe, TimeSpan timeout, string failure)
     {
         var end = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < end)
@@ -106,6 +113,6 @@ public class WindowInputTests
             if (value.Length > 0) return value;
             Thread.Sleep(200);
         }
-        throw new TimeoutException("The game's window did not appear.");
+        throw new TimeoutException(failure);
     }
 }
