@@ -30,6 +30,10 @@ public class ShellServices : StandIn<ShellServices>
     /// <summary>Open popups on the popup stack.</summary>
     public virtual int PopupCount => 0;
 
+    /// <summary>Whether a popup, a notice or a tutorial card that takes the pointer is open over the scene. A drag of the
+    /// offered block ends when one opens, and no block is placed while one is.</summary>
+    public virtual bool IsPlayCovered => PopupCount > 0 || Scenes.LevelScene.LevelFlowNotice.OpenNotices.Count > 0 || Levels.Tips.Tip.AnyVisibleTipTakesPointer;
+
     /// <summary>Gives the back key to the top popup, which presses its close button.</summary>
     public virtual void PassBackKeyToTopPopup()
     {

@@ -2,6 +2,9 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes;
+using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Host.Input;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelSceneTemplates = Vostrel.Game.Scenes.LevelScene.LevelSceneTemplates;
 
@@ -116,5 +119,92 @@ public class ChoiceTests
     {
         public bool ShouldSkipOutOfSpaceCheck(int spawnNumber) => false;
         public bool DropIsAllowed(int spawnNumber, Dictionary<Cell, ShapeColor> aboutToDrop) => aboutToDrop.ContainsKey(new Cell(0, 0));
+    }
+
+    public enum Cover
+    {
+        PauseNotice,
+        Popup,
+        CardWithOverlay,
+        CardLettingInputThrough,
+    }
+
+    [Theory]
+    [InlineData(Cover.PauseNotice, true)]
+    [InlineData(Cover.PauseNotice, false)]
+    [InlineData(Cover.Popup, true)]
+    [InlineData(Cover.CardWithOverlay, true)]
+    public void A_drag_ends_when_something_opens_over_the_play_and_its_release_places_nothing(Cover cover, bool releaseWhileOpen)
+    {
+        using var f = new LevelPlayFixture(_ => { });
+        var covers = new Covers();
+        ShellServices.Current = covers;
+        LevelFlowSeams.Current = new LevelFlowSeams();
+        var block = Choice.Current!;
+
+        var finger = f.DragBlockTo(4, 4, release: false);
+        Assert.True(block.IsGrabbed);
+        Open(f, cover, covers);
+        f.Headless.Advance(0.5f);
+
+        Assert.False(block.IsGrabbed);
+        Assert.Equal(Vector3.Zero, block.Transform.LocalPosition);
+        if (!releaseWhileOpen) LevelFlowNotice.CloseAll();
+        f.Headless.Input.MoveTo(finger + new Vector2(0, 40));
+        f.Headless.Frame();
+        f.Headless.Input.PointerUp(finger);
+        f.Headless.Advance(1f);
+
+        Assert.Equal(20, f.Objective.AmountOfMoves);
+        Assert.Equal(ShapeColor.Empty, f.ColorAt(4, 4));
+        Assert.Equal(Vector3.Zero, block.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_card_that_lets_input_through_leaves_the_drag_alone()
+    {
+        using var f = new LevelPlayFixture(_ => { });
+        var finger = f.DragBlockTo(4, 4, release: false);
+        Open(f, Cover.CardLettingInputThrough, new Covers());
+        f.Headless.Advance(0.5f);
+        f.Headless.Input.PointerUp(finger);
+        f.Headless.Advance(1.5f);
+
+        Assert.Equal(19, f.Objective.AmountOfMoves);
+        Assert.Equal(ShapeColor.Red, f.ColorAt(4, 4));
+    }
+
+    private static void Open(LevelPlayFixture f, Cover cover, Covers covers)
+    {
+        switch (cover)
+        {
+            case Cover.PauseNotice: f.Headless.Press(Key.Back); break;
+            case Cover.Popup: covers.Popups = 1; break;
+            case Cover.CardWithOverlay: new Card(overlay: true).Initialize(f.Scene); break;
+            case Cover.CardLettingInputThrough: new Card(overlay: false).Initialize(f.Scene); break;
+        }
+        f.Headless.Frame();
+    }
+
+    private sealed class Covers : ShellServices
+    {
+        public int Popups;
+        public override int PopupCount => Popups;
+    }
+
+    private sealed class Card(bool overlay) : BaseTip
+    {
+        public override string Identifier => nameof(Card);
+
+        protected override void OnInitialize(Vostrel.Game.Scenes.LevelScene.LevelScene levelScene)
+        {
+            if (overlay)
+            {
+                UseSimpleOverlay();
+                return;
+            }
+            UseNoOverlay();
+            DisableOverlayBlocksRaycasting();
+        }
     }
 }
