@@ -46,8 +46,10 @@ public static partial class TileArt
             case TileLook.PopConnection: PopConnection(ctx, c, s, tint); break;
             case TileLook.Projectile: Projectile(ctx, c, r, time); break;
             case TileLook.BombBody: BombBody(ctx, c, r, time); break;
-            case TileLook.CheckMark: CheckMark(ctx, c, r, tint); break;
-            case TileLook.Cross: Cross(ctx, c, r, tint); break;
+            case TileLook.CheckMark: CheckMark(ctx, c, r, tint, outline: false); break;
+            case TileLook.CheckMarkOutline: CheckMark(ctx, c, r, tint, outline: true); break;
+            case TileLook.Cross: Cross(ctx, c, r, tint, outline: false); break;
+            case TileLook.CrossOutline: Cross(ctx, c, r, tint, outline: true); break;
         }
     }
 
@@ -179,21 +181,31 @@ public static partial class TileArt
         ctx.FillRoundedRect(new RectF(c.X - 6 * s, c.Y - 60 * s, 12 * s, 120 * s), 6 * s, Color.White);
     }
 
-    private static void CheckMark(DrawContext ctx, Vector2 c, float r, Color tint)
+    // A met goal's tick and a missed goal's cross are drawn bold over the goal's dimmed icon: a white band with a dark
+    // edge (the outline image) under a coloured stroke (the mark image), so they read on any tile colour.
+    private static void CheckMark(DrawContext ctx, Vector2 c, float r, Color tint, bool outline)
     {
-        Span<Vector2> pts = stackalloc Vector2[] { c + new Vector2(-r * 0.45f, 0), c + new Vector2(-r * 0.12f, -r * 0.35f), c + new Vector2(r * 0.5f, r * 0.4f) };
-        ctx.StrokePolyline(pts, r * 0.22f, Outline);
-        ctx.StrokePolyline(pts, r * 0.13f, tint == Color.White ? new Color(90, 210, 90) : tint);
+        Span<Vector2> pts = stackalloc Vector2[] { c + new Vector2(-r * 0.5f, r * 0.02f), c + new Vector2(-r * 0.14f, -r * 0.36f), c + new Vector2(r * 0.52f, r * 0.42f) };
+        if (outline)
+        {
+            ctx.StrokePolyline(pts, r * 0.42f, Outline);
+            ctx.StrokePolyline(pts, r * 0.3f, Color.White);
+            return;
+        }
+        var col = tint == Color.White ? new Color(90, 210, 90) : tint;
+        ctx.StrokePolyline(pts, r * 0.18f, col);
     }
 
-    private static void Cross(DrawContext ctx, Vector2 c, float r, Color tint)
+    private static void Cross(DrawContext ctx, Vector2 c, float r, Color tint, bool outline)
     {
-        var col = tint == Color.White ? new Color(230, 70, 70) : tint;
-        float d = r * 0.38f;
-        ctx.Line(c + new Vector2(-d, -d), c + new Vector2(d, d), r * 0.22f, Outline);
-        ctx.Line(c + new Vector2(-d, d), c + new Vector2(d, -d), r * 0.22f, Outline);
-        ctx.Line(c + new Vector2(-d, -d), c + new Vector2(d, d), r * 0.13f, col);
-        ctx.Line(c + new Vector2(-d, d), c + new Vector2(d, -d), r * 0.13f, col);
+        float d = r * 0.36f;
+        Span<float> widths = outline ? stackalloc float[] { r * 0.42f, r * 0.3f } : stackalloc float[] { r * 0.18f };
+        Span<Color> colors = stackalloc Color[] { outline ? Outline : tint == Color.White ? new Color(230, 70, 70) : tint, Color.White };
+        for (int i = 0; i < widths.Length; i++)
+        {
+            ctx.Line(c + new Vector2(-d, -d), c + new Vector2(d, d), widths[i], colors[i]);
+            ctx.Line(c + new Vector2(-d, d), c + new Vector2(d, -d), widths[i], colors[i]);
+        }
     }
 
     // ----- small helpers -----
