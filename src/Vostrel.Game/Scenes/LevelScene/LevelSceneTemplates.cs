@@ -22,6 +22,10 @@ public static class LevelSceneTemplates
     public const float FrameHeight = 1340;
     /// <summary>The board frame's size in play-area units.</summary>
     public static readonly Vector2 FrameSize = new(1220, FrameHeight);
+    /// <summary>The board's area in play-area units, the cells' 1112 × 1244 with a little room.</summary>
+    public static readonly Vector2 BoardSize = new(1120, 1252);
+    /// <summary>The frame's well, inside its rim, where the effects of the board are kept.</summary>
+    public static readonly Vector2 WellSize = FrameSize - new Vector2(60, 60);
     /// <summary>The board's centre above the block's resting place, in play-area units: the frame sits on the tray.</summary>
     public const float BoardAboveChoice = TrayHalfHeight + FrameHeight / 2;
 
@@ -78,8 +82,15 @@ public static class LevelSceneTemplates
         var frame = Placed(fieldGo, "BoardFrame", FrameSize, new Vector2(0, BoardAboveChoice));
         frame.AddComponent<LevelSceneGraphic>().Look = LevelSceneLook.BoardFrame;
 
-        var board = Placed(fieldGo, "Field", new Vector2(1120, 1252), new Vector2(0, BoardAboveChoice));
+        var board = Placed(fieldGo, "Field", BoardSize, new Vector2(0, BoardAboveChoice));
         field = LevelSceneViewField.CreateLayers(board);
+        // Pop rings, bursts, points and connectors stay inside the frame's well.
+        foreach (var layer in new[] { field.EffectsBetweenContainer, field.EffectsInFrontContainer })
+        {
+            layer.Transform.OffsetMin = (BoardSize - WellSize) * 0.5f;
+            layer.Transform.OffsetMax = (WellSize - BoardSize) * 0.5f;
+            layer.AddComponent<Mask>();
+        }
         field.ShapesContainer.AddComponent<HitArea>();
         field.ShapesContainer.AddComponent<ShapesContainer>();
         return fieldGo;

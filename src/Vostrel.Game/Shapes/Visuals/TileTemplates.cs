@@ -20,6 +20,9 @@ public static class TileTemplates
     private static readonly Sprite ColoredTileSprite = new("hexagon-tile", CellSize, (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.ColoredTile, tint));
     /// <summary>The ice look's own colour, the same as its pieces' block.</summary>
     public static readonly Color UntintedIce = new(170, 222, 248);
+    /// <summary>The font size of the points a popped tile shows, in board units (a cell is 160 wide).</summary>
+    public const float PopPointsFontSize = 68;
+
     /// <summary>The size of a goal's checkmark and cross, drawn over the middle of its icon.</summary>
     public static readonly Vector2 GoalMarkSize = new(120, 120);
     /// <summary>Where the checkmark and cross sit in a goal item: on the icon, clear above the count.</summary>
@@ -116,15 +119,17 @@ public static class TileTemplates
     {
         store.RegisterTemplate("LevelScene/PopCircle", root => Look(root, TileLook.PopCircle).Color = new Color(255, 250, 220));
         store.RegisterTemplate("LevelScene/PopSparks", root => Look(root, TileLook.PopSparks).Color = new Color(255, 236, 150));
+        // The points keep the popped tile's colour; a dark outline lifts them off a tile, a bar or a burst of that colour.
         store.RegisterTemplate("LevelScene/PopPoints", root =>
         {
-            Size(root, new Vector2(160, 60)).AddComponent<CanvasGroup>();
+            Size(root, new Vector2(220, 90)).AddComponent<CanvasGroup>();
             var text = root.AddComponent<Text>();
-            text.FontSize = 44;
+            text.FontSize = PopPointsFontSize;
             text.Wrap = false;
             text.Color = new Color(77, 77, 77);
-            text.OutlineColor = Color.White;
-            text.ShadowOffset = new Vector2(0, -3);
+            text.OutlineColor = new Color(40, 20, 56);
+            text.ShadowOffset = new Vector2(0, -6);
+            text.ShadowColor = new Color(20, 8, 30, 150);
         });
         store.RegisterTemplate("LevelScene/PopConnectionContainer", root =>
         {
