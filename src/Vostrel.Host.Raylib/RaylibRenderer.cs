@@ -27,6 +27,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(RaylibFonts fonts) => _fonts = fonts;
 
+    /// <summary>Screenshots the game asked for, taken after each presented frame.</summary>
+    public RaylibScreenCapture? Capture { get; set; }
+
     /// <summary>The colour behind everything.</summary>
     public Vostrel.Host.Rendering.Color ClearColor { get; set; } = new(12, 14, 24);
     /// <summary>Canvas pixels per window pixel in the last frame.</summary>
@@ -70,6 +73,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
         DrawTexturePro(_canvas.Texture, source, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
         EndDrawing();
+        Capture?.AfterFrame(_canvas.Texture, w, h);
     }
 
     private void Execute(int height, float s)
@@ -169,14 +173,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             ImageFlipVertical(ref image);
             if (image.Width != _windowWidth || image.Height != _windowHeight) ImageResize(ref image, _windowWidth, _windowHeight);
-            if (!ExportImage(image, temp)) return false;
+            return ScreenshotFile.Publish(temp, full, t => ExportImage(image, t));
         }
         finally
         {
             UnloadImage(image);
         }
-        File.Move(temp, full, overwrite: true);
-        return true;
     }
 
     private static RColor ToRaylib(Vostrel.Host.Rendering.Color c) => new(c.R, c.G, c.B, c.A);

@@ -59,6 +59,8 @@ public sealed class TestFileStore(IFileStore inner) : IFileStore
     public void CopyAside(string name, string newName) => inner.CopyAside(name, newName);
     public void Delete(string name) => inner.Delete(name);
     public string PathOf(string name) => inner.PathOf(name);
+    public IReadOnlyList<string> NamesStartingWith(string prefix) => inner.NamesStartingWith(prefix);
+    public bool HaveSameContent(string name, string otherName) => inner.HaveSameContent(name, otherName);
 
     public void WriteAtomic(string name, string text)
     {

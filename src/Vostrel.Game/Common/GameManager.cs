@@ -158,7 +158,7 @@ public sealed partial class GameManager : Component
         SafeScreenWidth = safe.Width;
         SafeScreenHeight = safe.Height;
 
-        ShellServices.Current.LayoutOpenPopups();
+        Popups.BasePopup.LayOutOpenPopups();
     }
 
     protected override void OnAppPause(bool paused)

@@ -15,8 +15,12 @@ public sealed record LaunchOptions
     public ConfigurationBuildMode? Configuration { get; init; }
     /// <summary>Show the host demonstration scene instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>For developers: a platform screen to open once the game has started, or "keys" for keys that open them.</summary>
+    public string? DevPlatform { get; init; }
     /// <summary>Show a developer gallery instead of the game ("tiles").</summary>
     public string? Gallery { get; init; }
+    /// <summary>Switch the level editor on (it also needs a configuration that allows it).</summary>
+    public bool LevelEditor { get; init; }
 
     /// <summary>The options of this run; the program sets them before the game starts.</summary>
     public static LaunchOptions Current { get; set; } = new();

@@ -20,6 +20,7 @@ public static class TemplateCatalog
         Scenes.LevelScene.LevelSceneTemplates.Register(store);
         Levels.Tips.TipTemplates.Register(store);
         Powerups.PowerupTemplates.Register(store);
+        Popups.PopupTemplates.Register(store);
     }
 
     // A template stand-in is an empty root stretched over its parent; an image stand-in draws nothing.

@@ -8,7 +8,8 @@ using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Scenes;
 
-/// <summary>Until the home and level-selection screens exist, a title card with the next level, the lives and PLAY.</summary>
+/// <summary>Until the home and level-selection screens exist, a title card with the next level, the lives and PLAY,
+/// which opens the level's start popup.</summary>
 public sealed class PlayStandInScene : BaseScene
 {
     private LoadingSceneView? _view;
@@ -39,9 +40,15 @@ public sealed class PlayStandInScene : BaseScene
     /// <summary>The level the button opens: the level reached, within the levels that exist.</summary>
     public static int NextLevel => Math.Clamp(DataManager.GetInstance().GetLevelReached(), 1, LevelTable.LevelCount);
 
-    /// <summary>Opens the next level through the level gate, or says why not when no life is left.</summary>
+    /// <summary>Opens the next level's start popup, or says why not when no life is left.</summary>
     private void Play()
     {
+        // The level asked for is on its way in.
+        if (GameManager.SceneIsChanging)
+        {
+            AllowAnotherButtonPress();
+            return;
+        }
         if (DataManager.GetInstance().GetLives() <= 0)
         {
             _notice = "No lives left: wait for the next one.";
@@ -49,7 +56,9 @@ public sealed class PlayStandInScene : BaseScene
             AllowAnotherButtonPress();
             return;
         }
-        GameManager.LoadLevelScene(NextLevel, SceneAnimation.Fade);
+        _ = new Popups.StartLevelPopup(NextLevel, null);
+        // The popup takes every tap while it is open; once it closes, PLAY opens it again.
+        AllowAnotherButtonPress();
     }
 
     private void OnLivesChanged(object? sender, AmountOfLivesChangedEventArgs e)

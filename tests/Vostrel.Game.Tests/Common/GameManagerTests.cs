@@ -84,7 +84,6 @@ public sealed class GameManagerTests : IDisposable
     private sealed class RecordingServices : ShellServices
     {
         public readonly List<string> Calls = new();
-        public int Layouts;
 
         private void Record(string step) => Calls.Add($"{step} scene={GameManager.CurrentSceneType?.Name ?? "none"} loaded={GameManager.GameDataIsLoaded}");
         public override void CreateChapterManager() => Record("chapters");
@@ -92,11 +91,6 @@ public sealed class GameManagerTests : IDisposable
         public override void InitializeAdvertisementManager() => Record("ads");
         public override void CreateAnalytics() => Record("analytics");
         public override void CreateIAPManager() => Record("store");
-        public override void LayoutOpenPopups()
-        {
-            Layouts++;
-            Record("popups laid out");
-        }
     }
 
     [Fact]
@@ -113,8 +107,6 @@ public sealed class GameManagerTests : IDisposable
             "ads scene=PlayStandInScene loaded=True",
             "analytics scene=PlayStandInScene loaded=True",
             "store scene=PlayStandInScene loaded=True",
-            "popups laid out scene=PlayStandInScene loaded=True", // the start-up fit
-            "popups laid out scene=PlayStandInScene loaded=True", // the first UI pass sees a new size
         }, services.Calls);
         Assert.False(ctx.Host.Platform.MultiTouchEnabled);
         Assert.Same(ctx.Application.GetComponent<TimedTaskHost>(), GameManager.TimedTaskHost);
@@ -214,17 +206,17 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void The_camera_is_refitted_when_the_screen_changes_and_only_then()
     {
-        var services = new RecordingServices();
-        var ctx = Start(services: services);
-        int before = services.Layouts;
+        var ctx = Start();
+        int Fits() => ctx.Log.Entries.Count(e => e.Message.StartsWith("[ResizeSafeArea] SafeArea:", StringComparison.Ordinal));
+        int before = Fits();
 
         ctx.Headless.Frames(10);
-        Assert.Equal(before, services.Layouts);
+        Assert.Equal(before, Fits());
 
         ctx.Host.Screen.Set(1920, 1080, new RectF(96, 0, 1728, 1080));
         ctx.Headless.Frames(3);
 
-        Assert.Equal(before + 1, services.Layouts);
+        Assert.Equal(before + 1, Fits());
         Assert.Equal(new RectF(96, 0, 1728, 1080), GameManager.SafeArea);
         Assert.Equal((1728f, 1080f), (GameManager.SafeScreenWidth, GameManager.SafeScreenHeight));
         Assert.Equal(new RectF(0.05f, 0, 0.9f, 1), ctx.Host.MainCamera.Viewport);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Popups;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Common;
 using Vostrel.Host.Platform;
@@ -15,7 +16,7 @@ public sealed class PlayStandInSceneTests : IDisposable
 
     public void Dispose() => _ctx.Dispose();
 
-    private GlossyButton PlayButton() => _ctx.Host.Scene.FindAll<GlossyButton>().Single();
+    private GlossyButton PlayButton() => GameManager.CurrentScene!.Wrapper!.GetComponentsInChildren<GlossyButton>().Single();
 
     private Vector2 ScreenPointOf(Component c)
     {
@@ -26,7 +27,7 @@ public sealed class PlayStandInSceneTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // a touchpad tap: press and release inside one frame
-    public void Start_up_ends_on_the_card_and_play_opens_the_level_reached(bool pressAndReleaseInOneFrame)
+    public void Start_up_ends_on_the_card_and_play_opens_the_level_reached_through_its_start_popup(bool pressAndReleaseInOneFrame)
     {
         _ctx.Settle();
         Assert.IsType<PlayStandInScene>(GameManager.CurrentScene);
@@ -34,6 +35,9 @@ public sealed class PlayStandInSceneTests : IDisposable
 
         if (pressAndReleaseInOneFrame) _ctx.Headless.Click(ScreenPointOf(PlayButton()));
         else _ctx.Headless.Tap(ScreenPointOf(PlayButton()));
+        var start = Assert.IsType<StartLevelPopup>(BasePopup.TopPopup);
+        Assert.Equal("LEVEL 1", start.PopupContainer!.Title!.Value);
+        Vostrel.Game.Tests.Scenes.LevelScene.PopupRecorder.Press("PLAY");
         _ctx.Settle();
 
         Assert.IsType<Vostrel.Game.Scenes.LevelScene.LevelScene>(GameManager.CurrentScene);
@@ -52,5 +56,21 @@ public sealed class PlayStandInSceneTests : IDisposable
         Assert.IsType<PlayStandInScene>(GameManager.CurrentScene);
         Assert.Contains(_ctx.Host.Scene.FindAll<Text>(), t => t.Value.Contains("No lives left"));
         Assert.DoesNotContain(_ctx.Log.Entries, e => e.Severity == LogSeverity.Exception);
+    }
+
+    [Fact]
+    public void Play_pressed_again_while_the_level_slides_in_opens_no_second_start_popup()
+    {
+        _ctx.Settle();
+        var at = ScreenPointOf(PlayButton());
+        _ctx.Headless.Tap(at);
+        Vostrel.Game.Tests.Scenes.LevelScene.PopupRecorder.Press("PLAY");
+        _ctx.Headless.Frames(3);
+        Assert.True(GameManager.SceneIsChanging);
+        _ctx.Headless.Tap(at);
+        _ctx.Settle();
+
+        Assert.IsType<Vostrel.Game.Scenes.LevelScene.LevelScene>(GameManager.CurrentScene);
+        Assert.False(BasePopup.SomePopupIsVisible);
     }
 }

@@ -8,7 +8,8 @@ namespace Vostrel.Host.Tests.Desktop;
 /// Xvfb and xdotool are installed (CI installs both); elsewhere it says so and passes.</summary>
 public class WindowInputTests
 {
-    private const int PlayX = 270, PlayY = 740; // PLAY sits 520 design units below the centre of the 1080 × 1920 card
+    // PLAY sits 520 design units below the centre of the 1080 × 1920 title card; the start popup's PLAY 270 below it.
+    private const int PlayX = 270, PlayY = 740, StartPlayY = 615;
 
     private readonly ITestOutputHelper _output;
 
@@ -47,13 +48,16 @@ public class WindowInputTests
             lock (output) Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)}: {output}");
             Assert.Contains("Geometry: 540x960", Run("xdotool", display, "getwindowgeometry", window));
 
-            // The title card shows a second or two after the window; each try is one click of xdotool, whose press and
-            // release arrive together. The level's start marks a life in use, which the quit writes to the save.
+            // The title card shows a second or two after the window; each try is one click of xdotool on PLAY and one on
+            // the start popup's PLAY, each press and release arriving together. The level's start marks a life in use,
+            // which the quit writes to the save.
             Thread.Sleep(4000);
             for (int attempt = 0; attempt < 3; attempt++)
             {
                 Run("xdotool", display, "mousemove", "--window", window, PlayX.ToString(), PlayY.ToString(), "click", "1");
-                Thread.Sleep(3000);
+                Thread.Sleep(2500);
+                Run("xdotool", display, "mousemove", "--window", window, PlayX.ToString(), StartPlayY.ToString(), "click", "1");
+                Thread.Sleep(2500);
             }
             Run("kill", null, "-TERM", game.Id.ToString());
             Assert.True(game.WaitForExit(30_000), "The game did not quit on SIGTERM.");

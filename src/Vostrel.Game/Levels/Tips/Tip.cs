@@ -38,6 +38,7 @@ public abstract class Tip : IButtonGroupContext
     private static readonly List<Tip> VisibleTips = new();
 
     private bool _isClosing;
+    private bool _isCounted;
     private bool _nextButtonClicked;
 
     public SceneObject? RootSceneObject { get; private set; }
@@ -69,6 +70,9 @@ public abstract class Tip : IButtonGroupContext
 
     /// <summary>How far the inner panel sits below the top of the card.</summary>
     public virtual float InnerOffsetY => 0;
+
+    /// <summary>Seconds between building the card and its show; a card already closing by then is never shown.</summary>
+    protected virtual float ShowDelay => 0;
 
     protected abstract void OnInitializeTip();
 
@@ -112,7 +116,11 @@ public abstract class Tip : IButtonGroupContext
 
     private IEnumerator<Wait?> ShowSequence()
     {
+        if (ShowDelay > 0) yield return Wait.Seconds(ShowDelay);
+        // A card closed before its show is never counted, so the count cannot be left raised.
+        if (_isClosing) yield break;
         VisibleTipCount++;
+        _isCounted = true;
         VisibleTips.Add(this);
         var root = RootSceneObject;
         var group = root?.GetComponent<CanvasGroup>();
@@ -133,7 +141,7 @@ public abstract class Tip : IButtonGroupContext
     {
         if (_isClosing) yield break;
         _isClosing = true;
-        VisibleTipCount--;
+        if (_isCounted) VisibleTipCount--;
         VisibleTips.Remove(this);
         var root = RootSceneObject;
         var inner = View?.PopupInner;
@@ -253,6 +261,7 @@ public abstract class Tip : IButtonGroupContext
         View.AvatarRight.SetActiveIfNotNull(mode == AvatarDisplayMode.Right);
         View.AvatarLeft.SetActiveIfNotNull(mode == AvatarDisplayMode.Left);
         View.PirateBoyFull.SetActiveIfNotNull(mode == AvatarDisplayMode.Full);
+        if (View.ExplanationText.Alive()) TipTemplates.FitTextBeside(View.ExplanationText!, mode);
     }
 
     internal static void ResetForTests()

@@ -52,10 +52,10 @@ public static class TipTemplates
 
         var text = root.Host.Scene.Create("ExplanationText", popup);
         text.Transform.StretchToParent();
-        text.Transform.OffsetMin = new Vector2(50, 40);
-        text.Transform.OffsetMax = new Vector2(-250, -60);
+        FitTextBeside(text, Tip.AvatarDisplayMode.Right);
         var label = text.AddComponent<Text>();
-        label.FontSize = 56;
+        // Five lines of text, the blank ones included, stay clear of the next button.
+        label.FontSize = 48;
         label.Color = LevelSceneArt.Ink;
         label.Alignment = TextAlign.UpperCenter;
         view.ExplanationText = text;
@@ -73,6 +73,16 @@ public static class TipTemplates
         front.AddComponent<Button>().PressedScale = 1;
         front.SetActive(false);
         view.InvisibleOverlayFront = front;
+    }
+
+    /// <summary>Leaves the side of the speech panel where the avatar stands to the avatar; without one, the text takes
+    /// the whole width.</summary>
+    public static void FitTextBeside(SceneObject text, Tip.AvatarDisplayMode mode)
+    {
+        float left = mode == Tip.AvatarDisplayMode.Left ? 250 : 50;
+        float right = mode is Tip.AvatarDisplayMode.Right or Tip.AvatarDisplayMode.Full ? 250 : 50;
+        text.Transform.OffsetMin = new Vector2(left, 40);
+        text.Transform.OffsetMax = new Vector2(-right, -60);
     }
 
     private static SceneObject Avatar(SceneObject parent, string name, Vector2 anchor, Vector2 at, float size, bool mirrored, bool active)

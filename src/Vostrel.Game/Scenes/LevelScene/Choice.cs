@@ -65,7 +65,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     /// <summary>Offers the next block; the task runs on the level scene and ends with it.</summary>
     public static void Spawn(LevelScene levelScene)
     {
-        if (levelScene.Alive() && !levelScene.IsUnloaded) levelScene.StartTask(SpawnTask(levelScene));
+        if (levelScene.Alive() && !levelScene.IsUnloaded && levelScene.Objective?.IsAbandoned != true) levelScene.StartTask(SpawnTask(levelScene));
     }
 
     private static IEnumerator<Wait?> SpawnTask(LevelScene levelScene)
@@ -326,6 +326,14 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     public void OnPointerUp(PointerEventData data)
     {
         if (!IsActiveAndEnabled) return;
+        if (data.Cancelled)
+        {
+            // Something opened over the play and called the press off: no release follows.
+            if (!_isAcceptingDrop) EndPress();
+            _pressEnded = false;
+            _pointerIsDown = false;
+            return;
+        }
         if (_pressEnded)
         {
             _pressEnded = false;

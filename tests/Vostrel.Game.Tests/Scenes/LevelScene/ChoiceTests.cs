@@ -4,7 +4,9 @@ using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Popups;
 using Vostrel.Host.Input;
+using Vostrel.Host.Ui;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelSceneTemplates = Vostrel.Game.Scenes.LevelScene.LevelSceneTemplates;
 
@@ -123,33 +125,36 @@ public class ChoiceTests
 
     public enum Cover
     {
-        PauseNotice,
-        Popup,
+        PausePopup,
+        NoticePopup,
+        Modal,
         CardWithOverlay,
         CardLettingInputThrough,
     }
 
     [Theory]
-    [InlineData(Cover.PauseNotice, true)]
-    [InlineData(Cover.PauseNotice, false)]
-    [InlineData(Cover.Popup, true)]
+    [InlineData(Cover.PausePopup, true)]
+    [InlineData(Cover.PausePopup, false)]
+    [InlineData(Cover.NoticePopup, true)]
+    [InlineData(Cover.Modal, true)]
     [InlineData(Cover.CardWithOverlay, true)]
     public void A_drag_ends_when_something_opens_over_the_play_and_its_release_places_nothing(Cover cover, bool releaseWhileOpen)
     {
         using var f = new LevelPlayFixture(_ => { });
-        var covers = new Covers();
-        ShellServices.Current = covers;
-        LevelFlowSeams.Current = new LevelFlowSeams();
         var block = Choice.Current!;
 
         var finger = f.DragBlockTo(4, 4, release: false);
         Assert.True(block.IsGrabbed);
-        Open(f, cover, covers);
+        Open(f, cover);
         f.Headless.Advance(0.5f);
 
         Assert.False(block.IsGrabbed);
         Assert.Equal(Vector3.Zero, block.Transform.LocalPosition);
-        if (!releaseWhileOpen) LevelFlowNotice.CloseAll();
+        if (!releaseWhileOpen)
+        {
+            BasePopup.CloseAllPopups();
+            f.Headless.Advance(0.6f);
+        }
         f.Headless.Input.MoveTo(finger + new Vector2(0, 40));
         f.Headless.Frame();
         f.Headless.Input.PointerUp(finger);
@@ -165,7 +170,7 @@ public class ChoiceTests
     {
         using var f = new LevelPlayFixture(_ => { });
         var finger = f.DragBlockTo(4, 4, release: false);
-        Open(f, Cover.CardLettingInputThrough, new Covers());
+        Open(f, Cover.CardLettingInputThrough);
         f.Headless.Advance(0.5f);
         f.Headless.Input.PointerUp(finger);
         f.Headless.Advance(1.5f);
@@ -174,22 +179,18 @@ public class ChoiceTests
         Assert.Equal(ShapeColor.Red, f.ColorAt(4, 4));
     }
 
-    private static void Open(LevelPlayFixture f, Cover cover, Covers covers)
+    private static void Open(LevelPlayFixture f, Cover cover)
     {
         switch (cover)
         {
-            case Cover.PauseNotice: f.Headless.Press(Key.Back); break;
-            case Cover.Popup: covers.Popups = 1; break;
+            case Cover.PausePopup: f.Headless.Press(Key.Back); break;
+            case Cover.NoticePopup: _ = new SimpleNotificationPopup("NOTICE", "Something happened.", 0.85f); break;
+            case Cover.Modal: ModalLayer.Get(f.Headless.Host).Open("Dialog", null); break;
             case Cover.CardWithOverlay: new Card(overlay: true).Initialize(f.Scene); break;
             case Cover.CardLettingInputThrough: new Card(overlay: false).Initialize(f.Scene); break;
         }
         f.Headless.Frame();
-    }
-
-    private sealed class Covers : ShellServices
-    {
-        public int Popups;
-        public override int PopupCount => Popups;
+        if (cover == Cover.PausePopup) Assert.IsType<PauseGamePopup>(BasePopup.TopPopup);
     }
 
     private sealed class Card(bool overlay) : BaseTip
