@@ -32,6 +32,9 @@ internal static class ClassWideState
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
         CoinShopOpener.ResetForTests();
+        MenuPopupOpener.ResetForTests();
+        Scenes.SelectionScene.DailyQuestsSeams.ResetForTests();
+        Scenes.SelectionScene.SelectionScene.ResetInstructionsForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
         Tip.ResetForTests();

@@ -2,7 +2,7 @@ using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Common;
 
-/// <summary>Until the daily quests, ads, analytics, store and selection screen exist, the shell's calls to them do nothing.</summary>
+/// <summary>Until the daily quests exist, the shell's call to them does nothing.</summary>
 public class ShellServices : StandIn<ShellServices>
 {
     /// <summary>Creates the chapter manager, which listens to level passed before anyone else.</summary>
@@ -35,10 +35,4 @@ public class ShellServices : StandIn<ShellServices>
     public virtual bool IsPlayCovered
         => Popups.BasePopup.SomePopupIsVisible || Levels.Tips.Tip.AnyVisibleTipTakesPointer
         || (HostAccess.Host is { } host && ModalLayer.IsOpenOn(host));
-
-    /// <summary>Tells the selection scene which level was just completed and how many stars it gained,
-    /// for its completed-level animation on its next start.</summary>
-    public virtual void HandCompletedLevelToSelectionScene(int levelCompleted, int amountOfStarsImproved)
-    {
-    }
 }

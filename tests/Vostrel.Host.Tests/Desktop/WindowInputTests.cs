@@ -3,20 +3,22 @@ using Xunit.Abstractions;
 
 namespace Vostrel.Host.Tests.Desktop;
 
-/// <summary>The real window under a virtual X server, driven by xdotool: it opens at the size the README gives, and a
-/// click whose press and release reach the window together (xdotool's click, a touchpad tap) presses PLAY. Runs where
-/// Xvfb and xdotool are installed (CI installs both); elsewhere it says so and passes.</summary>
+/// <summary>The real window under a virtual X server, driven by xdotool: it opens at the size the README gives, and
+/// clicks whose press and release reach the window together (xdotool's click, a touchpad tap) take a new player from the
+/// home screen through the introduction into level 1. Runs where Xvfb and xdotool are installed (CI installs both);
+/// elsewhere it says so and passes.</summary>
 public class WindowInputTests
 {
-    // PLAY sits 520 design units below the centre of the 1080 × 1920 title card; the start popup's PLAY 270 below it.
-    private const int PlayX = 270, PlayY = 740, StartPlayY = 615;
+    // Where a new player clicks, in the 540 × 960 window: the home screen's PLAY, the introduction's two buttons (one
+    // place), its last card's PLAY, which opens level 1.
+    private static readonly (int X, int Y)[] NewPlayerClicks = [(270, 755), (270, 235), (270, 235), (270, 770)];
 
     private readonly ITestOutputHelper _output;
 
     public WindowInputTests(ITestOutputHelper output) => _output = output;
 
     [Fact]
-    public void The_window_opens_at_540_by_960_and_a_click_within_one_frame_presses_play()
+    public void The_window_opens_at_540_by_960_and_clicks_within_one_frame_lead_a_new_player_into_level_1()
     {
         string? program = BuiltProgram.Find();
         string? root = BuiltProgram.RepositoryRoot();
@@ -48,16 +50,16 @@ public class WindowInputTests
             lock (output) Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)}: {output}");
             Assert.Contains("Geometry: 540x960", Run("xdotool", display, "getwindowgeometry", window));
 
-            // The title card shows a second or two after the window; each try is one click of xdotool on PLAY and one on
-            // the start popup's PLAY, each press and release arriving together. The level's start marks a life in use,
-            // which the quit writes to the save.
+            // Every click is one xdotool click, whose press and release reach the window together. The level's start
+            // marks a life in use, which the quit writes to the save. A second round changes nothing once the level runs.
             Thread.Sleep(4000);
-            for (int attempt = 0; attempt < 3; attempt++)
+            for (int round = 0; round < 2; round++)
             {
-                Run("xdotool", display, "mousemove", "--window", window, PlayX.ToString(), PlayY.ToString(), "click", "1");
-                Thread.Sleep(2500);
-                Run("xdotool", display, "mousemove", "--window", window, PlayX.ToString(), StartPlayY.ToString(), "click", "1");
-                Thread.Sleep(2500);
+                foreach (var (x, y) in NewPlayerClicks)
+                {
+                    Run("xdotool", display, "mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
+                    Thread.Sleep(2500);
+                }
             }
             Run("kill", null, "-TERM", game.Id.ToString());
             Assert.True(game.WaitForExit(30_000), "The game did not quit on SIGTERM.");
