@@ -33,10 +33,10 @@ internal static class ClassWideState
         ShellServices.ResetForTests();
         CoinShopOpener.ResetForTests();
         MenuPopupOpener.ResetForTests();
-        Scenes.SelectionScene.DailyQuestsSeams.ResetForTests();
         Scenes.SelectionScene.SelectionScene.ResetInstructionsForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
+        DailyQuests.DailyQuestsManager.ResetForTests();
         Tip.ResetForTests();
         SoundManager.ResetForTests();
         ResourceManager.ResetForTests();

@@ -2,16 +2,14 @@ using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Common;
 
-/// <summary>Until the daily quests exist, the shell's call to them does nothing.</summary>
+/// <summary>The shell's calls to the parts it starts at start-up, as a test may stand in for them.</summary>
 public class ShellServices : StandIn<ShellServices>
 {
     /// <summary>Creates the chapter manager, which listens to level passed before anyone else.</summary>
     public virtual void CreateChapterManager() => Levels.Chapters.ChapterManager.GetInstance();
 
     /// <summary>Starts the daily quests once the save has loaded.</summary>
-    public virtual void InitializeDailyQuests()
-    {
-    }
+    public virtual void InitializeDailyQuests() => DailyQuests.DailyQuestsManager.GetInstance().Initialize();
 
     /// <summary>Creates the advertisement manager, which picks its provider now, and starts loading a video.</summary>
     public virtual void InitializeAdvertisementManager()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vostrel.Game.Advertisements;
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
+using Vostrel.Game.DailyQuests;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Introduction;
 using Vostrel.Game.Levels.Chapters;
@@ -139,9 +140,9 @@ public sealed partial class SelectionScene : SwipeableBaseScene, ILivesChangedLi
         view.DailyQuestsBookButton.SetButtonClickEventThrottled(() =>
         {
             SoundManager.GetInstance().PlayClick();
-            DailyQuestsSeams.Current.OpenDailyQuestsPopup();
+            _ = new Popups.DailyQuests.DailyQuestsPopup();
         }, 1f);
-        DailyQuestsSeams.Current.AddQuestClaimedListener(OnQuestClaimed);
+        DailyQuestsManager.GetInstance().OnQuestClaimed += OnQuestClaimed;
         ShowDailyQuestsAttentionIconIfQuestIsClaimable();
 
         var data = DataManager.GetInstance();
@@ -171,11 +172,11 @@ public sealed partial class SelectionScene : SwipeableBaseScene, ILivesChangedLi
         => _selectChapter?.CoinShopPiggyButtonAttentionIcon.SetActiveIfNotNull(CoinShopOpener.Current.CanWatchAd());
 
     public void ShowDailyQuestsAttentionIconIfQuestIsClaimable()
-        => _selectChapter?.DailyQuestsBookButtonAttentionIcon.SetActiveIfNotNull(DailyQuestsSeams.Current.HasClaimableQuest());
+        => _selectChapter?.DailyQuestsBookButtonAttentionIcon.SetActiveIfNotNull(DailyQuestsManager.GetInstance().HasClaimableQuest());
 
     public void OnAdAvailabilityChanged(object? sender, EventArgs e) => ShowShopAttentionIconIfAdAvailable();
 
-    public void OnQuestClaimed(object? sender, EventArgs e) => ShowDailyQuestsAttentionIconIfQuestIsClaimable();
+    public void OnQuestClaimed(object? sender, QuestClaimedEventArgs e) => ShowDailyQuestsAttentionIconIfQuestIsClaimable();
 
     /// <summary>Checks the coin shop's video once a minute, until the scene unloads.</summary>
     public IEnumerator<Wait?> StartShopAttentionIconTimer()
@@ -214,7 +215,7 @@ public sealed partial class SelectionScene : SwipeableBaseScene, ILivesChangedLi
         DataManager.OnAmountOfLivesChanged -= OnAmountOfLivesChanged;
         DataManager.OnAmountOfCoinsChanged -= OnAmountOfCoinsChanged;
         AdvertisementManager.GetInstance().OnAvailabilityChanged -= OnAdAvailabilityChanged;
-        DailyQuestsSeams.Current.RemoveQuestClaimedListener(OnQuestClaimed);
+        DailyQuestsManager.GetInstance().OnQuestClaimed -= OnQuestClaimed;
         StopShopAttentionIconTimer();
         _levelCompletedLoadInstructions = null;
     }
