@@ -152,6 +152,7 @@ public sealed partial class DataManager
         catch (Exception e)
         {
             Utils.LogException(e);
+            if (HostAccess.Files is { } files) PlayerDataNotice.SaveFailed(files.DataFolder, e);
         }
     }
 
@@ -218,6 +219,14 @@ public sealed partial class DataManager
     {
         int regen = App.Config.LifeRegenTimeInSeconds.Value;
         var now = UtcNow;
+        var period = TimeSpan.FromSeconds(regen);
+        if (_gameData.LastLifeReceivedAt > DateTime.MaxValue - period)
+        {
+            // Too close to the end of the calendar to add a period to: the timer would throw at every tick.
+            // A time that is merely ahead (a clock set back) is left alone and waited out.
+            Utils.LogError($"[DataManager] LastLifeReceivedAt {_gameData.LastLifeReceivedAt:o} cannot be counted from; counting from now.");
+            Change(data => data.LastLifeReceivedAt = now);
+        }
         double elapsed = (now - _gameData.LastLifeReceivedAt).TotalSeconds;
         if (elapsed >= regen)
         {
@@ -227,7 +236,7 @@ public sealed partial class DataManager
             // Lives are capped at 5 there; the whole count is passed (and logged), bounded only to fit an int.
             IncreaseAmountOfLives((int)Math.Min(periods, int.MaxValue));
         }
-        var untilNext = _gameData.LastLifeReceivedAt + TimeSpan.FromSeconds(regen) - now;
+        var untilNext = _gameData.LastLifeReceivedAt + period - now;
         OnLifeTimerChanged?.Invoke(this, new LifeTimerChangedEventArgs(untilNext));
     }
 
