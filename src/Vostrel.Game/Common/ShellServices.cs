@@ -1,3 +1,5 @@
+using Vostrel.Host.Ui;
+
 namespace Vostrel.Game.Common;
 
 /// <summary>The shell's calls to the parts it starts at start-up, as a test may stand in for them.</summary>
@@ -25,4 +27,10 @@ public class ShellServices : StandIn<ShellServices>
 
     /// <summary>How many tutorial cards are visible.</summary>
     public virtual int VisibleTipCount => Levels.Tips.Tip.VisibleTipCount;
+
+    /// <summary>Whether a popup, a modal panel or a tutorial card that takes the pointer is open over the scene. A drag
+    /// of the offered block ends when one opens, and no block is placed while one is.</summary>
+    public virtual bool IsPlayCovered
+        => Popups.BasePopup.SomePopupIsVisible || Levels.Tips.Tip.AnyVisibleTipTakesPointer
+        || (HostAccess.Host is { } host && ModalLayer.IsOpenOn(host));
 }

@@ -35,6 +35,19 @@ public sealed class HomeSceneTests
         Assert.Single(f.Ctx.Application.GetComponents<BaseScene>());
     }
 
+    [Fact]
+    public void A_click_whose_press_and_release_come_in_one_frame_presses_play()
+    {
+        using var f = new MenuFixture();
+        var home = Assert.IsType<HomeSceneType>(GameManager.CurrentScene);
+
+        // A touchpad tap or a quick click: the window reports both in one frame.
+        f.Ctx.Headless.Click(MenuFixture.ScreenPoint(home.HomeSceneView!.PlayButton!));
+        f.Ctx.Settle();
+
+        Assert.IsType<SelectionSceneType>(GameManager.CurrentScene);
+    }
+
     public static TheoryData<string, int[]> TriggerCases => new()
     {
         // Taps counted from a fresh home scene; the tools open on the 7th and again 7 taps later.
