@@ -147,7 +147,15 @@ public sealed class NewPlayerJourneyTests : IDisposable
             Assert.True(f.H.Clock.Time < end, $"stuck after {string.Join(" ", f.SeenNames)}, {dropped} blocks dropped");
             if (f.CardWaitingForTap() != null) f.TapCard();
             else if (!TutorialLevelFixture.BlockIsReady() || f.Scene.GetRegisteredTips().Any(t => t.IsClosing) || dropped == TutorialBlocks.Length) f.Frame();
-            else f.DropOn(TutorialBlocks[dropped++]);
+            else
+            {
+                // The cells the card marks are in view, not under it.
+                foreach (var card in f.Scene.GetRegisteredTips())
+                    foreach (var cell in TutorialBlocks[dropped])
+                        Assert.False(ScreenRect.Of(card.View!.Popup!).Overlaps(ScreenRect.Of(LevelSceneType.Grid[cell.Col, cell.Row]!.Owner)),
+                            $"{card.Identifier} covers the marked cell {cell}");
+                f.DropOn(TutorialBlocks[dropped++]);
+            }
         }
         Assert.Equal(TutorialSteps, f.SeenNames);
         Assert.Equal(TutorialBlocks.Length, dropped);
@@ -197,10 +205,8 @@ public sealed class NewPlayerJourneyTests : IDisposable
         var flying = new[] { first.Star1!, first.Star2!, first.Star3! }.Take(stars).ToArray();
         Assert.Equal(1.15f, first.Transform.LocalScale.X, 2);
         // Swollen, it is still seen whole.
-        var (squareMin, squareMax) = WorldBounds(first.Owner);
-        var (viewMin, viewMax) = WorldBounds(scene.SelectLevel!.ScrollView!);
-        Assert.True(squareMin.X >= viewMin.X && squareMin.Y >= viewMin.Y && squareMax.X <= viewMax.X && squareMax.Y <= viewMax.Y,
-            $"the square {squareMin}-{squareMax} is cut off by the view {viewMin}-{viewMax}");
+        var (square, view) = (ScreenRect.Of(first.Owner), ScreenRect.Of(scene.SelectLevel!.ScrollView!));
+        Assert.True(view.Holds(square), $"the square {square} is cut off by the view {view}");
         Assert.All(flying, s => Assert.Equal(5f, s.Transform.LocalScale.X));
         Assert.DoesNotContain(flying, Shown);
         Assert.Equal((true, false, false), (second.Locked!.ActiveSelf, second.Current!.ActiveSelf, second.Passed!.ActiveSelf));
@@ -227,15 +233,6 @@ public sealed class NewPlayerJourneyTests : IDisposable
         menu.Advance(1);
         Assert.False(BasePopup.SomePopupIsVisible);
         AssertNoCard();
-    }
-
-    private static (Vector2 Min, Vector2 Max) WorldBounds(SceneObject o)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        o.Transform.GetWorldCorners(corners);
-        var (min, max) = (corners[0], corners[0]);
-        foreach (var c in corners) (min, max) = (Vector2.Min(min, c), Vector2.Max(max, c));
-        return (min, max);
     }
 
     private static bool Shown(SceneObject star)

@@ -32,6 +32,15 @@ public abstract class Tip : IButtonGroupContext
     /// <summary>The height of the card's inner panel.</summary>
     public const float InnerHeight = 491;
 
+    /// <summary>The next button's centre below the top of the inner panel, and its scale.</summary>
+    public const float NextButtonY = 475;
+    public const float NextButtonScale = 0.85f;
+    /// <summary>How far below the top of the inner panel the speech panel ends: under its text, or under its next
+    /// button once it has one.</summary>
+    public const float PanelBottomWithoutButton = 400;
+    public const float PanelBottomWithButton = NextButtonY + NextButtonScale * GlossyButton.Height / 2 + 50;
+    private const float PanelTop = 10;
+
     /// <summary>Cards shown and not yet closing; the back key is ignored while one is.</summary>
     public static int VisibleTipCount { get; private set; }
 
@@ -40,6 +49,7 @@ public abstract class Tip : IButtonGroupContext
     private bool _isClosing;
     private bool _isCounted;
     private bool _nextButtonClicked;
+    private bool _hasNextButton;
 
     public SceneObject? RootSceneObject { get; private set; }
     public BaseTipView? View { get; private set; }
@@ -70,6 +80,10 @@ public abstract class Tip : IButtonGroupContext
 
     /// <summary>How far the inner panel sits below the top of the card.</summary>
     public virtual float InnerOffsetY => 0;
+
+    /// <summary>Whether the speech panel is cut to the card's text and next button, so that a card over the board
+    /// leaves the cells below it in view. The objective card keeps the template's taller panel, which holds its goals.</summary>
+    protected virtual bool FitsPanelToContent => true;
 
     /// <summary>Seconds between building the card and its show; a card already closing by then is never shown.</summary>
     protected virtual float ShowDelay => 0;
@@ -109,7 +123,23 @@ public abstract class Tip : IButtonGroupContext
             inner.Transform.OffsetMax = new Vector2(0, -o);
         }
         OnInitializeTip();
+        FitPanel();
         Show();
+    }
+
+    private void FitPanel()
+    {
+        if (!FitsPanelToContent || View?.Popup is not { } popup) return;
+        float bottom = _hasNextButton ? PanelBottomWithButton : PanelBottomWithoutButton;
+        popup.Transform.OffsetMin = new Vector2(popup.Transform.OffsetMin.X, InnerHeight - bottom);
+        popup.Transform.OffsetMax = new Vector2(popup.Transform.OffsetMax.X, -PanelTop);
+        // A long text shrinks to stay in the shorter panel rather than run out of it.
+        if (View.ExplanationText?.GetComponent<Text>() is { BestFit: false } label)
+        {
+            label.BestFit = true;
+            label.MaxFontSize = label.FontSize;
+            label.MinFontSize = 30;
+        }
     }
 
     public void Show() => Animate.StartTimedTask(ShowSequence());
@@ -164,7 +194,7 @@ public abstract class Tip : IButtonGroupContext
     {
         var component = View?.ExplanationText?.GetComponent<Text>();
         if (component == null) return;
-        if (fontSize.HasValue) component.FontSize = GetExplanationTextFontSize(fontSize.Value);
+        if (fontSize.HasValue) component.FontSize = component.MaxFontSize = GetExplanationTextFontSize(fontSize.Value);
         component.Value = text;
     }
 
@@ -185,8 +215,11 @@ public abstract class Tip : IButtonGroupContext
         };
         var button = GlossyButton.Create(config, this);
         if (View?.Inner is { } inner) button.Owner.SetParent(inner);
-        button.Transform.LocalScale = new Vector3(0.85f, 0.85f, 0.85f);
-        button.Transform.LocalPosition = new Vector3(0, -475, 0);
+        button.Transform.LocalScale = new Vector3(NextButtonScale, NextButtonScale, NextButtonScale);
+        button.Transform.LocalPosition = new Vector3(0, -NextButtonY, 0);
+        // A button added after the card was built (a demonstration's) makes its panel grow to hold it.
+        _hasNextButton = true;
+        FitPanel();
     }
 
     private IEnumerator<Wait?> NextButtonClickAction()
