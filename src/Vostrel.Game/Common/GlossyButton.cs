@@ -152,7 +152,7 @@ public sealed class GlossyButton : Component
         {
             if (locks) _context.AllowAnotherButtonPress();
             bool replaceParent = _config.SwitchTabOnInsufficientCoinsPopup && _config.ParentPopup is not null;
-            var request = new CoinShopRequest(replaceParent ? _config.ParentPopup : null, ShowTabs: replaceParent, Animate: !replaceParent, _config.CoinShopOpenedFromContext);
+            var request = new CoinShopRequest(replaceParent ? _config.ParentPopup : null, ShowTabs: replaceParent, Animate: !replaceParent, (int)_config.CoinShopOpenedFromContext);
             CoinShopOpener.Current.Open(request);
             return;
         }

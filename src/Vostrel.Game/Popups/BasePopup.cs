@@ -310,7 +310,7 @@ public abstract partial class BasePopup : ICoinsChangedListener, IButtonGroupCon
             action();
             return;
         }
-        LevelFlowSeams.Current.OpenLivesPopup(() => _buttonIsPressed = false);
+        _ = new LivesPopup(ShopTabsVisibility.Hidden, () => _buttonIsPressed = false, PopupAnimation.ScaleFade);
     }
 
     // ----- Button-group context -----

@@ -14,7 +14,6 @@ public sealed class PlayStandInScene : BaseScene
 {
     private LoadingSceneView? _view;
     private GlossyButton? _play;
-    private string? _notice;
 
     protected override void OnStart()
     {
@@ -40,7 +39,7 @@ public sealed class PlayStandInScene : BaseScene
     /// <summary>The level the button opens: the level reached, within the levels that exist.</summary>
     public static int NextLevel => Math.Clamp(DataManager.GetInstance().GetLevelReached(), 1, LevelTable.LevelCount);
 
-    /// <summary>Opens the next level's start popup, or says why not when no life is left.</summary>
+    /// <summary>Opens the next level's start popup; its PLAY opens the lives popup when no life is left.</summary>
     private void Play()
     {
         // The level asked for is on its way in.
@@ -49,23 +48,12 @@ public sealed class PlayStandInScene : BaseScene
             AllowAnotherButtonPress();
             return;
         }
-        if (DataManager.GetInstance().GetLives() <= 0)
-        {
-            _notice = "No lives left: wait for the next one.";
-            ShowState(null);
-            AllowAnotherButtonPress();
-            return;
-        }
         _ = new Popups.StartLevelPopup(NextLevel, null);
         // The popup takes every tap while it is open; once it closes, PLAY opens it again.
         AllowAnotherButtonPress();
     }
 
-    private void OnLivesChanged(object? sender, AmountOfLivesChangedEventArgs e)
-    {
-        if (e.Amount > 0) _notice = null;
-        ShowState(null);
-    }
+    private void OnLivesChanged(object? sender, AmountOfLivesChangedEventArgs e) => ShowState(null);
 
     private void OnLifeTimerChanged(object? sender, LifeTimerChangedEventArgs e) => ShowState(e.TimeUntilNextLife);
 
@@ -76,7 +64,7 @@ public sealed class PlayStandInScene : BaseScene
         string livesText = lives.ToString(CultureInfo.InvariantCulture) + (lives == 1 ? " life" : " lives");
         if (untilNextLife is { } t && lives < GameConstants.MaxAmountOfLives)
             livesText += string.Format(CultureInfo.InvariantCulture, ", next in {0:D2}:{1:D2}", (int)t.TotalMinutes, t.Seconds);
-        caption.Value = "Level " + NextLevel.ToString(CultureInfo.InvariantCulture) + "\n<size=40>" + (_notice ?? livesText) + "</size>";
+        caption.Value = "Level " + NextLevel.ToString(CultureInfo.InvariantCulture) + "\n<size=40>" + livesText + "</size>";
     }
 
     /// <summary>As on the home screen, the back key sends the game to the background.</summary>

@@ -129,7 +129,7 @@ public sealed class GlossyButtonTests : IDisposable
         SetCoins(49);
         int runs = 0;
         var context = new GroupContext();
-        var button = Place(new ButtonConfiguration { Text = "BUY", CostInCoins = 50, LockOtherButtonsInContext = true, CoinShopOpenedFromContext = 2, ClickAction = () => runs++ }, context);
+        var button = Place(new ButtonConfiguration { Text = "BUY", CostInCoins = 50, LockOtherButtonsInContext = true, CoinShopOpenedFromContext = (Vostrel.Game.Telemetry.Analytics.CoinShopOpenedFromContext)2, ClickAction = () => runs++ }, context);
         Assert.True(button.Red!.ActiveSelf);
 
         TapAt(0);
@@ -143,10 +143,10 @@ public sealed class GlossyButtonTests : IDisposable
     public void A_popup_that_switches_tabs_is_replaced_by_the_coin_shop()
     {
         SetCoins(0);
-        var popup = new object();
+        var popup = new Vostrel.Game.Popups.SimpleNotificationPopup("A", "", 1);
         Place(new ButtonConfiguration { Text = "BUY", CostInCoins = 10, SwitchTabOnInsufficientCoinsPopup = true, ParentPopup = popup });
         TapAt(0);
-        Assert.Equal(new GlossyButton.CoinShopRequest(popup, ShowTabs: true, Animate: false, ButtonConfiguration.CoinShopOpenedFromNone), Assert.Single(_shop.Requests));
+        Assert.Equal(new GlossyButton.CoinShopRequest(popup, ShowTabs: true, Animate: false, 5), Assert.Single(_shop.Requests));
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Common;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Scene;
-using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Scenes;
 
@@ -41,17 +40,18 @@ public sealed class PlayStandInSceneTests : IDisposable
     }
 
     [Fact]
-    public void Without_lives_play_stays_on_the_card_and_says_why()
+    public void Without_lives_the_start_popup_leads_to_the_lives_popup_and_the_card_stays()
     {
         _ctx.Settle();
         var data = DataManager.GetInstance();
         while (data.GetLives() > 0) data.DecreaseLivesByOne();
 
         _ctx.Headless.Tap(ScreenPointOf(PlayButton()));
+        Vostrel.Game.Tests.Scenes.LevelScene.PopupRecorder.Press("PLAY");
         _ctx.Settle();
 
         Assert.IsType<PlayStandInScene>(GameManager.CurrentScene);
-        Assert.Contains(_ctx.Host.Scene.FindAll<Text>(), t => t.Value.Contains("No lives left"));
+        Assert.Equal("OUT OF LIVES!", Assert.IsType<LivesPopup>(BasePopup.TopPopup).PopupContainer!.Title!.Value);
         Assert.DoesNotContain(_ctx.Log.Entries, e => e.Severity == LogSeverity.Exception);
     }
 
