@@ -31,7 +31,6 @@ internal static class ClassWideState
         BaseScene.ResetForTests();
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
-        CoinShopOpener.ResetForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
         Tip.ResetForTests();
@@ -45,6 +44,8 @@ internal static class ClassWideState
         HostAccess.ResetForTests();
         LevelFlowSeams.ResetForTests();
         BasePopup.ResetForTests();
+        Popups.CoinShop.CoinShopManager.ResetForTests();
+        Popups.CoinShop.CoinShopPopup.ResetForTests();
         RewardManager.ResetForTests();
         Choice.ResetForTests();
         PowerupPopupSeams.ResetForTests();

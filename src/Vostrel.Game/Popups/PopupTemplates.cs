@@ -24,6 +24,7 @@ public static class PopupTemplates
         SpotlightTemplates.Register(store);
         LevelPassedCenterTemplate.Register(store);
         HeartWithAmountOfLivesTemplate.Register(store);
+        CoinShop.CoinShopTemplates.Register(store);
     }
 
     private static void BuildContainer(SceneObject root)

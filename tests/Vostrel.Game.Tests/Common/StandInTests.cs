@@ -10,7 +10,6 @@ public class StandInTests
     private sealed class OtherShell : ShellServices;
     private sealed class OtherFlow : LevelFlowSeams;
     private sealed class OtherPowerupPopups : PowerupPopupSeams;
-    private sealed class OtherCoinShop : CoinShopOpener;
 
     [Fact]
     public void Resetting_the_class_wide_state_puts_every_stand_in_back()
@@ -18,14 +17,13 @@ public class StandInTests
         ShellServices.Current = new OtherShell();
         LevelFlowSeams.Current = new OtherFlow();
         PowerupPopupSeams.Current = new OtherPowerupPopups();
-        CoinShopOpener.Current = new OtherCoinShop();
         SceneTypes.Current = new SceneTypes { Home = typeof(TestHomeScene) };
 
         ClassWideState.ResetAll();
 
         Assert.Equal(
-            new[] { typeof(ShellServices), typeof(LevelFlowSeams), typeof(PowerupPopupSeams), typeof(CoinShopOpener) },
-            new object[] { ShellServices.Current, LevelFlowSeams.Current, PowerupPopupSeams.Current, CoinShopOpener.Current }.Select(o => o.GetType()));
+            new[] { typeof(ShellServices), typeof(LevelFlowSeams), typeof(PowerupPopupSeams) },
+            new object[] { ShellServices.Current, LevelFlowSeams.Current, PowerupPopupSeams.Current }.Select(o => o.GetType()));
         Assert.Equal(typeof(PlayStandInScene), SceneTypes.Current.Home);
     }
 

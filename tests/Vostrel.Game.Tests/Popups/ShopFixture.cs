@@ -1,3 +1,4 @@
+using Vostrel.Game.Advertisements.RewardedVideo;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.IAP.Store;
 using Vostrel.Game.Popups;
@@ -17,10 +18,11 @@ namespace Vostrel.Game.Tests.Popups;
 /// the analytics' engine events recorded. Buttons are pressed by taps where they are drawn.</summary>
 public sealed class ShopFixture : IDisposable
 {
-    public ShopFixture(IStore? store = null, string? dataDir = null, bool videoReady = false)
+    /// <param name="ads">An ad service in place of <see cref="Video"/>.</param>
+    public ShopFixture(IStore? store = null, string? dataDir = null, bool videoReady = false, IRewardedVideoService? ads = null)
     {
         Video = new ScriptedVideo { Ready = videoReady };
-        Platform = new PlatformShell(ads: Video, store: store, dataDir: dataDir);
+        Platform = new PlatformShell(ads: ads ?? Video, store: store, dataDir: dataDir);
         Analytics.ResetForTests();
         AnalyticsServices.Current = new EngineOnly(Engine);
     }
