@@ -48,7 +48,6 @@ internal static class ClassWideState
         Popups.CoinShop.CoinShopPopup.ResetForTests();
         RewardManager.ResetForTests();
         Choice.ResetForTests();
-        PowerupPopupSeams.ResetForTests();
         PowerupManager.ResetForTests();
         ShapeStateFactory.ResetForTests();
         TutorialSteps.ResetForTests();

@@ -25,6 +25,7 @@ public static class PopupTemplates
         LevelPassedCenterTemplate.Register(store);
         HeartWithAmountOfLivesTemplate.Register(store);
         CoinShop.CoinShopTemplates.Register(store);
+        PowerupShop.PowerupShopTemplates.Register(store);
     }
 
     private static void BuildContainer(SceneObject root)

@@ -1,5 +1,4 @@
 using Vostrel.Game.Common;
-using Vostrel.Game.Powerups;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.LevelScene;
 
@@ -9,21 +8,19 @@ public class StandInTests
 {
     private sealed class OtherShell : ShellServices;
     private sealed class OtherFlow : LevelFlowSeams;
-    private sealed class OtherPowerupPopups : PowerupPopupSeams;
 
     [Fact]
     public void Resetting_the_class_wide_state_puts_every_stand_in_back()
     {
         ShellServices.Current = new OtherShell();
         LevelFlowSeams.Current = new OtherFlow();
-        PowerupPopupSeams.Current = new OtherPowerupPopups();
         SceneTypes.Current = new SceneTypes { Home = typeof(TestHomeScene) };
 
         ClassWideState.ResetAll();
 
         Assert.Equal(
-            new[] { typeof(ShellServices), typeof(LevelFlowSeams), typeof(PowerupPopupSeams) },
-            new object[] { ShellServices.Current, LevelFlowSeams.Current, PowerupPopupSeams.Current }.Select(o => o.GetType()));
+            new[] { typeof(ShellServices), typeof(LevelFlowSeams) },
+            new object[] { ShellServices.Current, LevelFlowSeams.Current }.Select(o => o.GetType()));
         Assert.Equal(typeof(PlayStandInScene), SceneTypes.Current.Home);
     }
 
