@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Vostrel.Game.Data.Managers;
-using Vostrel.Game.Popups;
 using Vostrel.Game.Popups.CoinShop;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
@@ -146,24 +145,10 @@ public sealed class GlossyButton : Component
         if (_config.CostInCoins > 0 && !DataManager.GetInstance().HasEnoughCoinsFor(_config.CostInCoins))
         {
             if (locks) _context.AllowAnotherButtonPress();
-            OpenCoinShop(_config);
+            CoinShopPopup.OpenForMissingCoins(_config.SwitchTabOnInsufficientCoinsPopup ? _config.ParentPopup : null, _config.CoinShopOpenedFromContext);
             return;
         }
         _config.ClickAction!();
-    }
-
-    // As a tab in place of its popup, or on top of it.
-    private static void OpenCoinShop(ButtonConfiguration config)
-    {
-        if (config.SwitchTabOnInsufficientCoinsPopup && config.ParentPopup is { } parent)
-        {
-            parent.Close(PopupAnimation.None);
-            _ = new CoinShopPopup(ShopTabsVisibility.Visible, config.CoinShopOpenedFromContext, PopupAnimation.None);
-        }
-        else
-        {
-            _ = new CoinShopPopup(ShopTabsVisibility.Hidden, config.CoinShopOpenedFromContext, PopupAnimation.ScaleFade);
-        }
     }
 
     private static void MoveRightEdge(Text? text, float dx)

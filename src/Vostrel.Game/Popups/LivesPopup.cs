@@ -45,11 +45,7 @@ public sealed class LivesPopup : BasePopup, ILivesChangedListener
         SetHeartAmount(lives, fillFromZero: true);
         if (_heart?.TimeLeftText is { } time && time.Alive()) time.Value = "";
         DataManager.OnLifeTimerChanged += OnLifeTimerChanged;
-        if (shopTabsVisibility == ShopTabsVisibility.Visible)
-        {
-            ShowShopTabs();
-            SetActiveShopTab(ShopTab.Lives);
-        }
+        if (shopTabsVisibility == ShopTabsVisibility.Visible) ShowShopTabs(ShopTab.Lives);
         RepaintContent(lives, delayed: true);
         ShowCoinsLabel();
         SetHeight(1.2f);
@@ -98,6 +94,7 @@ public sealed class LivesPopup : BasePopup, ILivesChangedListener
             _ => "OUT OF LIVES!",
         });
         SetCenterText(screen == ScreenType.FullSet ? "You have a full set of lives." : "You can refill your lives here.");
+        KeepCenterTextLines();
         _heart?.TimeLeftLabel.SetActiveIfNotNull(screen != ScreenType.FullSet);
         RepaintButtons(lives);
     }

@@ -42,16 +42,11 @@ public sealed class CoinShopPopup : BasePopupServesAdvertisement
         SetTitle("COIN SHOP");
         SetHeight(1.2f);
         SetCenterText("Coins can be used for extra lives\nand mighty power-ups!", 1);
-        // Two lines as written, shrunk to the width, so the list keeps its room.
-        if (PopupContainer?.CenterText is { } centerText && centerText.Alive()) centerText.Wrap = false;
+        KeepCenterTextLines();
         ShowCoinsLabel();
         // The label follows the coins as they land, not as they are granted.
         SuspendAmountOfCoinsChangedEvent();
-        if (shopTabsVisibility == ShopTabsVisibility.Visible)
-        {
-            ShowShopTabs();
-            SetActiveShopTab(ShopTab.Coins);
-        }
+        if (shopTabsVisibility == ShopTabsVisibility.Visible) ShowShopTabs(ShopTab.Coins);
 
         var center = PopupContainer?.Center;
         var list = center.Alive() ? SceneObjectFactory.CreateChild(center!, GameResources.CoinShopScrollViewContainer) : null;
@@ -78,6 +73,15 @@ public sealed class CoinShopPopup : BasePopupServesAdvertisement
         if (analyticsContext != Analytics.CoinShopOpenedFromContext.None)
             Analytics.GetInstance().CoinShopOpened(analyticsContext, GameDataSnapshot.Create());
         Show(animation);
+    }
+
+    /// <summary>Opens the coin shop for a purchase the coins did not cover: as the Coins tab in place of
+    /// <paramref name="replacing"/>, or, without a popup to replace, on top of whatever is open.</summary>
+    public static CoinShopPopup OpenForMissingCoins(BasePopup? replacing, Analytics.CoinShopOpenedFromContext context)
+    {
+        if (replacing is null) return new CoinShopPopup(ShopTabsVisibility.Hidden, context, PopupAnimation.ScaleFade);
+        replacing.Close(PopupAnimation.None);
+        return new CoinShopPopup(ShopTabsVisibility.Visible, context, PopupAnimation.None);
     }
 
     /// <summary>The list, for a look at its items.</summary>

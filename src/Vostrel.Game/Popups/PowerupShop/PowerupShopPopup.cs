@@ -33,15 +33,10 @@ public sealed class PowerupShopPopup : BasePopup
         _purchaseAmount = 3;
         SetTitle("POWER-UP SHOP");
         SetCenterText("This is the place where you\ncan refill your power-ups!");
-        // Two lines as written, shrunk to the width, so the row keeps its room.
-        if (PopupContainer?.CenterText is { } centerText && centerText.Alive()) centerText.Wrap = false;
+        KeepCenterTextLines();
         ShowCoinsLabel();
         SetHeight(1.2f);
-        if (shopTabsVisibility == ShopTabsVisibility.Visible)
-        {
-            ShowShopTabs();
-            SetActiveShopTab(ShopTab.Powerups);
-        }
+        if (shopTabsVisibility == ShopTabsVisibility.Visible) ShowShopTabs(ShopTab.Powerups);
 
         var center = PopupContainer?.Center;
         var list = center.Alive() ? SceneObjectFactory.CreateChild(center!, GameResources.PowerupShopScrollViewContainer) : null;
@@ -165,15 +160,7 @@ public sealed class PowerupShopPopup : BasePopup
             OnBought(powerup, item, newAmount);
             return;
         }
-        if (HasVisibleShopTabs())
-        {
-            Close(PopupAnimation.None);
-            _ = new CoinShopPopup(ShopTabsVisibility.Visible, Analytics.CoinShopOpenedFromContext.InsufficientCoinsInPowerupShop, PopupAnimation.None);
-        }
-        else
-        {
-            _ = new CoinShopPopup(ShopTabsVisibility.Hidden, Analytics.CoinShopOpenedFromContext.InsufficientCoinsInPowerupShop, PopupAnimation.ScaleFade);
-        }
+        CoinShopPopup.OpenForMissingCoins(HasVisibleShopTabs() ? this : null, Analytics.CoinShopOpenedFromContext.InsufficientCoinsInPowerupShop);
     }
 
     private void OnBought(IPowerup powerup, PowerupShopItem item, int newAmount)
