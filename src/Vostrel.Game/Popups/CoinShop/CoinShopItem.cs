@@ -16,6 +16,8 @@ public class CoinShopItem : Component
     public List<Text> ButtonText { get; } = new();
     public SceneObject? ButtonCheckmark { get; set; }
     public SceneObject? ButtonSpinner { get; set; }
+    /// <summary>A grey face over the button while it takes no click, when the row has one.</summary>
+    public SceneObject? DisabledFace { get; set; }
 
     public void SetButtonText(string text)
     {
@@ -29,9 +31,17 @@ public class CoinShopItem : Component
 
     public void ShowButtonCheckmark() => ShowOnly(text: false, spinner: false, checkmark: true);
 
-    public void DisableButton() => Button.DisableButton();
+    public void DisableButton()
+    {
+        Button.DisableButton();
+        DisabledFace.SetActiveIfNotNull(true);
+    }
 
-    public void EnableButton() => Button.EnableButton();
+    public void EnableButton()
+    {
+        Button.EnableButton();
+        DisabledFace.SetActiveIfNotNull(false);
+    }
 
     /// <summary>Whether the button takes a click now.</summary>
     public bool ButtonIsEnabled => Button.Alive() && Button!.GetComponent<Vostrel.Host.Ui.Button>() is { Interactable: true };

@@ -108,6 +108,8 @@ public static class CoinShopTemplates
         else
         {
             hostButton.TargetGraphic = Face(button, "GreenButton", ButtonColor.Green, gray: false).GetComponent<Graphic>();
+            item.DisabledFace = Face(button, "DisabledFace", ButtonColor.Green, gray: true);
+            item.DisabledFace.SetActive(false);
         }
 
         var inner = PopupTemplates.Stretched(button, "Label");
