@@ -73,16 +73,16 @@ public static class CoinShopTemplates
         card.AddComponent<PopupGraphic>().Look = look;
         var item = card.AddComponent<T>();
 
-        var image = PopupTemplates.Placed(card, "Picture", CoinPackSprites.NativeSize * 0.86f, new Vector2(-296, 4)).AddComponent<Image>();
+        var image = PopupTemplates.Placed(card, "Picture", CoinPackSprites.NativeSize * 0.8f, new Vector2(-300, 2)).AddComponent<Image>();
         image.Sprite = picture;
         image.RaycastTarget = false;
 
-        var icon = PopupTemplates.Placed(card, "AmountIcon", new Vector2(78, 78), new Vector2(-118, 2));
+        var icon = PopupTemplates.Placed(card, "AmountIcon", new Vector2(78, 78), new Vector2(-138, 2));
         var coin = icon.AddComponent<Image>();
         coin.Sprite = CommonSprites.Coin();
         coin.RaycastTarget = false;
         item.AmountIcon = icon;
-        var amount = PopupTemplates.Label(card, "Amount", new Vector2(250, 110), new Vector2(16, 2), 70, PopupArt.Ink);
+        var amount = PopupTemplates.Label(card, "Amount", new Vector2(190, 110), new Vector2(-6, 2), 70, PopupArt.Ink);
         amount.BestFit = true;
         amount.MinFontSize = 40;
         amount.MaxFontSize = 70;
