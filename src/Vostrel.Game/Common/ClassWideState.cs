@@ -31,8 +31,11 @@ internal static class ClassWideState
         BaseScene.ResetForTests();
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
+        MenuPopupOpener.ResetForTests();
+        Scenes.SelectionScene.SelectionScene.ResetInstructionsForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
+        DailyQuests.DailyQuestsManager.ResetForTests();
         Tip.ResetForTests();
         SoundManager.ResetForTests();
         ResourceManager.ResetForTests();

@@ -21,7 +21,7 @@ public class StandInTests
         Assert.Equal(
             new[] { typeof(ShellServices), typeof(LevelFlowSeams) },
             new object[] { ShellServices.Current, LevelFlowSeams.Current }.Select(o => o.GetType()));
-        Assert.Equal(typeof(PlayStandInScene), SceneTypes.Current.Home);
+        Assert.Equal(typeof(Vostrel.Game.Scenes.HomeScene.HomeScene), SceneTypes.Current.Home);
     }
 
     [Fact]

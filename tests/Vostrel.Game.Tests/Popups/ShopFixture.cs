@@ -24,7 +24,7 @@ public sealed class ShopFixture : IDisposable
         Video = new ScriptedVideo { Ready = videoReady };
         Platform = new PlatformShell(ads: ads ?? Video, store: store, dataDir: dataDir);
         Analytics.ResetForTests();
-        AnalyticsServices.Current = new EngineOnly(Engine);
+        AnalyticsServices.Current = new EngineOnlyAnalytics(Engine);
     }
 
     public PlatformShell Platform { get; }
@@ -71,10 +71,4 @@ public sealed class ShopFixture : IDisposable
     public static string TextOf(Text? text) => text.Alive() ? text!.Value : "";
 
     public void Dispose() => Platform.Dispose();
-
-    private sealed class EngineOnly(RecordingEngineService engine) : AnalyticsServices
-    {
-        public override IEngineAnalyticsService CreateEngineService() => engine;
-        public override IGoogleAnalyticsService CreateGoogleService() => new RecordingGoogleService();
-    }
 }
