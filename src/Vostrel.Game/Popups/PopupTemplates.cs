@@ -23,6 +23,7 @@ public static class PopupTemplates
         store.RegisterTemplate(GameResources.PopupContainer.ResourcePath, BuildContainer);
         SpotlightTemplates.Register(store);
         LevelPassedCenterTemplate.Register(store);
+        SettingsTemplates.Register(store);
     }
 
     private static void BuildContainer(SceneObject root)
