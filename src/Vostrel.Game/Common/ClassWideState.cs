@@ -32,8 +32,11 @@ internal static class ClassWideState
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
         CoinShopOpener.ResetForTests();
+        MenuPopupOpener.ResetForTests();
+        Scenes.SelectionScene.SelectionScene.ResetInstructionsForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
+        DailyQuests.DailyQuestsManager.ResetForTests();
         Tip.ResetForTests();
         SoundManager.ResetForTests();
         ResourceManager.ResetForTests();

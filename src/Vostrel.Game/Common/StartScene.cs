@@ -68,7 +68,8 @@ public static class StartScene
         application.AddComponent<GameManager>();
 
         var rootCanvas = scene.Create("RootCanvas");
-        rootCanvas.AddComponent<Canvas>();
+        // The whole design shows at any window shape, with bars where the shape differs.
+        rootCanvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.Letterbox;
         // The temporary container comes second, so popups and cards draw above the scenes.
         var currentSceneContainer = CreateStretched(scene, CurrentSceneContainerName, rootCanvas);
         var temporaryContainer = CreateStretched(scene, TemporaryContainerName, rootCanvas);

@@ -32,6 +32,9 @@ public sealed class StartLevelPopup : BasePopup
         Show(PopupAnimation.ScaleFade);
     }
 
+    /// <summary>The level this popup starts.</summary>
+    public int LevelNumber => _levelNumber;
+
     public void StartLevel() => GuardByOutOfLivesPopup(() =>
     {
         Close(PopupAnimation.ScaleFade);

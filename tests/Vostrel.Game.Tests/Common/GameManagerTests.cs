@@ -104,9 +104,9 @@ public sealed class GameManagerTests : IDisposable
             "chapters scene=none loaded=False",
             "daily quests scene=LoadingScene loaded=True",
             // The data-loaded handler asked for the home role, which becomes the current scene at once.
-            "ads scene=PlayStandInScene loaded=True",
-            "analytics scene=PlayStandInScene loaded=True",
-            "store scene=PlayStandInScene loaded=True",
+            "ads scene=HomeScene loaded=True",
+            "analytics scene=HomeScene loaded=True",
+            "store scene=HomeScene loaded=True",
         }, services.Calls);
         Assert.False(ctx.Host.Platform.MultiTouchEnabled);
         Assert.Same(ctx.Application.GetComponent<TimedTaskHost>(), GameManager.TimedTaskHost);
@@ -119,14 +119,13 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(2, sound.GetComponents<AudioSource>().Count);
         Assert.Same(sound.GetComponent<SoundManager>(), SoundManager.GetInstance());
 
-        // The home role (a stand-in card for now) replaced the loading scene while its switch ran.
+        // The home scene replaced the loading scene while its switch ran.
         var scenes = ctx.Application.GetComponents<BaseScene>();
         var scene = Assert.Single(scenes);
-        Assert.IsType<PlayStandInScene>(scene);
+        Assert.IsType<Vostrel.Game.Scenes.HomeScene.HomeScene>(scene);
         Assert.Same(scene, GameManager.CurrentScene);
         Assert.Single(GameManager.CurrentSceneContainer!.Children);
         Assert.Equal(1, ctx.Log.Entries.Count(e => e.Message == "LoadingScene loaded"));
-        Assert.Equal(1, ctx.Log.Entries.Count(e => e.Message == "PlayStandInScene loaded"));
     }
 
     [Fact]
@@ -286,6 +285,6 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(GameManager.SceneIsChanging);
         Assert.Contains(_ctx.Log.Entries, e => e.Severity == LogSeverity.Error && e.Message.Contains("before the shell has started"));
         _ctx.Settle();
-        Assert.IsType<PlayStandInScene>(GameManager.CurrentScene);
+        Assert.IsType<Vostrel.Game.Scenes.HomeScene.HomeScene>(GameManager.CurrentScene);
     }
 }

@@ -28,6 +28,8 @@ public sealed class LevelPassedPopupTests
             level.Paint(ShapeColor.Red, (4, 0), (4, 1), (4, 2), (4, 3));
         }, levelNumber: levelNumber, levelReached: levelReached);
         f.Seams.VideoReady = videoReady;
+        // The selection scene the pass leads to would otherwise open with the introduction's cards.
+        DataManager.GetInstance().SetIntroductionWatched();
         GameEvents.OnLevelPassed += (_, _) => _passes++;
         if (stars == 1) f.DropAt(0, 7);
         f.DragBlockTo(4, 4);

@@ -1,3 +1,4 @@
+using Vostrel.Game.Scenes.HomeScene;
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
@@ -77,17 +78,18 @@ public sealed class PopupStackTests : IDisposable
     [Fact]
     public void An_open_popup_takes_the_taps_meant_for_the_scene_beneath_it()
     {
-        var play = Wrapper().GetComponentsInChildren<GlossyButton>().Single();
+        var play = ((HomeScene)GameManager.CurrentScene!).HomeSceneView!.PlayButton!;
         var at = new Vector2(play.Transform.Position.X, play.Transform.Position.Y);
         Run("+A");
         _shell.Headless.Advance(0.6f);
         _shell.Headless.Tap(at);
         Assert.Equal("A", Stack);
+        Assert.False(GameManager.SceneIsChanging);
 
-        // Once the popup has gone the same tap reaches the card's PLAY, which opens the start popup.
+        // Once the popup has gone the same tap reaches the home screen's PLAY, which leads to the chapters.
         Run("<");
         _shell.Headless.Tap(at);
-        Assert.IsType<StartLevelPopup>(BasePopup.TopPopup);
+        Assert.True(GameManager.SceneIsChanging);
     }
 
     private static Vostrel.Host.Scene.SceneObject Wrapper() => GameManager.CurrentScene!.Wrapper!;

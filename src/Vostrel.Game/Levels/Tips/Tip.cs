@@ -35,6 +35,8 @@ public abstract class Tip : IButtonGroupContext
     /// <summary>Cards shown and not yet closing; the back key is ignored while one is.</summary>
     public static int VisibleTipCount { get; private set; }
 
+    private static readonly List<Tip> VisibleTips = new();
+
     private bool _isClosing;
     private bool _isCounted;
     private bool _nextButtonClicked;
@@ -47,6 +49,24 @@ public abstract class Tip : IButtonGroupContext
     public virtual bool ButtonIsPressedInSameContext() => ButtonIsPressed;
     public virtual void RegisterButtonPress() => ButtonIsPressed = true;
     public virtual void AllowAnotherButtonPress() => ButtonIsPressed = false;
+
+    /// <summary>Whether a card shown and not yet closing lays something over the whole screen that takes the pointer.</summary>
+    public static bool AnyVisibleTipTakesPointer
+    {
+        get
+        {
+            foreach (var tip in VisibleTips)
+                if (tip.TakesPointer) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether the card, as it is now, covers the whole screen with something that takes the pointer: its
+    /// overlay, its highlight's darkening or its tap-anywhere area. A card that lets input through to the board does not.</summary>
+    public bool TakesPointer => View is { } v && (TakesHits(v.SimpleOverlay) || TakesHits(v.HighlightCircle) || TakesHits(v.InvisibleOverlayFront));
+
+    private static bool TakesHits(SceneObject? part)
+        => part.Alive() && part!.ActiveInHierarchy && part.GetComponent<CanvasGroup>() is not { Enabled: true, BlocksRaycasts: false };
 
     /// <summary>How far the inner panel sits below the top of the card.</summary>
     public virtual float InnerOffsetY => 0;
@@ -101,6 +121,7 @@ public abstract class Tip : IButtonGroupContext
         if (_isClosing) yield break;
         VisibleTipCount++;
         _isCounted = true;
+        VisibleTips.Add(this);
         var root = RootSceneObject;
         var group = root?.GetComponent<CanvasGroup>();
         var inner = View?.PopupInner;
@@ -121,6 +142,7 @@ public abstract class Tip : IButtonGroupContext
         if (_isClosing) yield break;
         _isClosing = true;
         if (_isCounted) VisibleTipCount--;
+        VisibleTips.Remove(this);
         var root = RootSceneObject;
         var inner = View?.PopupInner;
         if (root.Alive() && inner.Alive())
@@ -242,5 +264,9 @@ public abstract class Tip : IButtonGroupContext
         if (View.ExplanationText.Alive()) TipTemplates.FitTextBeside(View.ExplanationText!, mode);
     }
 
-    internal static void ResetForTests() => VisibleTipCount = 0;
+    internal static void ResetForTests()
+    {
+        VisibleTipCount = 0;
+        VisibleTips.Clear();
+    }
 }

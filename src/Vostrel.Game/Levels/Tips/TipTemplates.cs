@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Game.Resource.Sprites;
 using Vostrel.Game.Scenes.LevelScene.Visuals;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Host.Content;
@@ -62,7 +63,7 @@ public static class TipTemplates
 
         view.AvatarRight = Avatar(popup, "AvatarRight", new Vector2(1, 1), new Vector2(-135, -150), 230, false, true);
         view.AvatarLeft = Avatar(popup, "AvatarLeft", new Vector2(0, 1), new Vector2(135, -150), 230, true, false);
-        view.PirateBoyFull = Avatar(popup, "PirateBoyFull", new Vector2(0, 0), new Vector2(160, 40), 380, true, false);
+        view.PirateBoyFull = FullMascot(popup);
 
         var pointer = root.Host.Scene.Create("Pointer", popupInner);
         pointer.SetActive(false);
@@ -73,6 +74,20 @@ public static class TipTemplates
         front.AddComponent<Button>().PressedScale = 1;
         front.SetActive(false);
         view.InvisibleOverlayFront = front;
+    }
+
+    // The whole mascot, standing at the panel's lower left corner.
+    private static SceneObject FullMascot(SceneObject popup)
+    {
+        var o = popup.Host.Scene.Create("PirateBoyFull", popup);
+        o.Transform.AnchorMin = o.Transform.AnchorMax = Vector2.Zero;
+        o.Transform.SizeDelta = MascotSprites.FullSize;
+        o.Transform.AnchoredPosition = new Vector2(160, 40);
+        var image = o.AddComponent<Image>();
+        image.Sprite = MascotSprites.Full;
+        image.RaycastTarget = false;
+        o.SetActive(false);
+        return o;
     }
 
     /// <summary>Leaves the side of the speech panel where the avatar stands to the avatar; without one, the text takes

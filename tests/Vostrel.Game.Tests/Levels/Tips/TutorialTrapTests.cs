@@ -150,6 +150,8 @@ public class TutorialTrapTests
         var hint = f.Seen.OfType<SwapUseTip>().SingleOrDefault()?.HandHint;
         Assert.Equal(level == 9, hint != null);
 
+        // A new player's first visit of the selection scene would show the introduction's own card.
+        Vostrel.Game.Data.Managers.DataManager.GetInstance().SetIntroductionWatched();
         GameManager.LoadSelectionScene(SceneAnimation.Immediate);
         var roots = f.H.Host.Scene.Roots.ToList();
         Assert.True(f.RunUntil(() => f.Scene.IsUnloaded, 5));

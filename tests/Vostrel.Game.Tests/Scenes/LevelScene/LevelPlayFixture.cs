@@ -71,8 +71,8 @@ public sealed class LevelPlayFixture : IDisposable
     }
 
     /// <summary>Presses the block, drags it so its first tile comes to rest over the cell (plus an offset in board
-    /// units), holds, and releases.</summary>
-    public void DragBlockTo(int col, int row, Vector2 boardOffset = default, float holdSeconds = 0.5f)
+    /// units), holds, and releases unless told not to; returns where the pointer is.</summary>
+    public Vector2 DragBlockTo(int col, int row, Vector2 boardOffset = default, float holdSeconds = 0.5f, bool release = true)
     {
         var block = Choice.Current!;
         var fieldGo = Scene.LevelSceneView!.FieldGO.Transform;
@@ -91,8 +91,10 @@ public sealed class LevelPlayFixture : IDisposable
             Headless.Frame();
         }
         Headless.Advance(holdSeconds);
+        if (!release) return finger;
         Headless.Input.PointerUp(finger);
         Headless.Frame();
+        return finger;
     }
 
     /// <summary>Presses the pointer at a screen point, holds it for the given time and releases it there.</summary>

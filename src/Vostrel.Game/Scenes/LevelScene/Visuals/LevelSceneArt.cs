@@ -193,12 +193,15 @@ public static class LevelSceneArt
         ctx.FillRectGradient(sheen, new Color(120, 140, 255, 0), new Color(120, 140, 255, 30));
     }
 
+    /// <summary>The radius of the offered block's bubble as a share of its rect: the farthest corner of any block's
+    /// tiles lies at 0.425 of it.</summary>
+    public const float ChoiceBubbleRadius = 0.44f;
+
     /// <summary>The soft round mat the offered block rests on.</summary>
     public static void ChoiceCircle(DrawContext ctx, RectF r, Color tint)
     {
         var c = r.Center;
-        float rad = MathF.Min(r.Width, r.Height) * 0.42f;
-        ctx.FillCircleGradient(c, rad * 1.12f, new Color(255, 255, 255, 0).MultiplyAlpha(1), new Color(255, 255, 255, 0));
+        float rad = MathF.Min(r.Width, r.Height) * ChoiceBubbleRadius;
         ctx.FillCircleGradient(c, rad, new Color(255, 255, 255, (byte)(90 * tint.Alpha)), new Color(180, 200, 255, (byte)(30 * tint.Alpha)));
         ctx.FillArc(c, rad * 0.96f, rad, 0, 360, new Color(255, 255, 255, (byte)(130 * tint.Alpha)));
     }
