@@ -6,6 +6,7 @@ using Vostrel.Game.DailyQuests;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Introduction;
 using Vostrel.Game.Levels.Chapters;
+using Vostrel.Game.Popups;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Telemetry;
 using Vostrel.Host.Content;
@@ -125,7 +126,7 @@ public sealed partial class SelectionScene : SwipeableBaseScene, ILivesChangedLi
         view.SettingsButton.SetButtonClickEventThrottled(() =>
         {
             SoundManager.GetInstance().PlayClick();
-            MenuPopupOpener.Current.OpenSettingsPopup();
+            _ = new SettingsPopup();
         }, 1f);
         view.CoinShopPiggyButton.SetButtonClickEventThrottled(() =>
         {

@@ -11,7 +11,7 @@ using SelectionSceneType = Vostrel.Game.Scenes.SelectionScene.SelectionScene;
 namespace Vostrel.Game.Tests.Scenes.SelectionScene;
 
 /// <summary>The real start scene on a headless host, settled on the home scene, with a player record set by the test
-/// and the menu popups recorded. Buttons are pressed by real taps where they are drawn.</summary>
+/// the lives button recorded. Buttons are pressed by real taps where they are drawn.</summary>
 public sealed class MenuFixture : IDisposable
 {
     public MenuFixture(int levelReached = 1, bool watchedIntroduction = true, IReadOnlyDictionary<int, int>? stars = null, IConfiguration? configuration = null)
@@ -58,9 +58,7 @@ public sealed class MenuFixture : IDisposable
 public sealed class RecordingMenuPopups : MenuPopupOpener
 {
     public List<string> Opened { get; } = new();
-    public override void OpenSettingsPopup() => Opened.Add("settings");
     public override void OpenLivesPopup() => Opened.Add("lives");
-    public override void OpenDeveloperToolsPopup() => Opened.Add("developer tools");
 }
 
 public sealed class RecordingShop : CoinShopOpener

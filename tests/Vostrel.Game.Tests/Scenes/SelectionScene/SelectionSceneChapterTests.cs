@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrel.Game.Common;
+using Vostrel.Game.Popups;
 using Vostrel.Game.Levels.Chapters;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.SelectionScene;
@@ -134,10 +135,11 @@ public sealed class SelectionSceneChapterTests
         Assert.Equal(NumberFormatter.Abbreviate(12345), view.CoinsButtonText!.GetComponent<Text>()!.Value);
 
         f.Tap(view.LivesButton);
-        f.Tap(view.SettingsButton);
         f.Tap(view.CoinsButton);
-        Assert.Equal(["lives", "settings"], f.Popups.Opened);
+        f.Tap(view.SettingsButton);
+        Assert.Equal(["lives"], f.Popups.Opened);
         Assert.Equal([(int)Analytics.CoinShopOpenedFromContext.SelectionSceneBottomButton], f.Shop.Contexts);
+        Assert.IsType<SettingsPopup>(BasePopup.TopPopup);
     }
 
     [Theory]
