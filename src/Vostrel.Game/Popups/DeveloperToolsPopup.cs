@@ -2,6 +2,7 @@ using Vostrel.Game.Advertisements;
 using Vostrel.Game.Common;
 using Vostrel.Game.Common.Native;
 using Vostrel.Game.Config;
+using Vostrel.Game.DailyQuests;
 using Vostrel.Game.Data.Managers;
 
 namespace Vostrel.Game.Popups;
@@ -48,6 +49,7 @@ public sealed class DeveloperToolsPopup : BasePopup
         "Reset", "Cancel", () =>
         {
             DataManager.GetInstance().ResetEverything();
+            DailyQuestsManager.ForgetQuestsOfReplacedSave();
             NativeUtils.QuitApplication();
         }, null);
 

@@ -65,10 +65,15 @@ public sealed class DeveloperToolsPopupTests
                 f.Platform.TapButton("Cancel");
                 Assert.Equal((500, 0), (data.GetCoins(), f.Headless.Platform.QuitRequests));
 
+                Assert.NotEmpty(data.GetDailyQuestsProgress());
+
                 f.TapButton("RESET");
                 f.Platform.TapButton("Reset");
                 Assert.Equal(1, f.Headless.Platform.QuitRequests);
                 f.Headless.Lifecycle(AppLifecycle.Quit);
+                // The day's quests in memory belonged to the old save: the quit flush leaves the fresh one without them.
+                Assert.Empty(DataManager.GetInstance().GetDailyQuestsProgress());
+                Assert.Contains("\"DailyQuestsProgress\": {}", File.ReadAllText(Path.Combine(dataDir, "gameData.dat")));
             }
             using (var f = Development(dataDir))
                 Assert.Equal(0, DataManager.GetInstance().GetCoins());
