@@ -31,7 +31,6 @@ internal static class ClassWideState
         BaseScene.ResetForTests();
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
-        MenuPopupOpener.ResetForTests();
         Scenes.SelectionScene.SelectionScene.ResetInstructionsForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
@@ -45,7 +44,6 @@ internal static class ClassWideState
         RemoteValues.ResetForTests();
         App.ResetForTests();
         HostAccess.ResetForTests();
-        LevelFlowSeams.ResetForTests();
         BasePopup.ResetForTests();
         Popups.CoinShop.CoinShopManager.ResetForTests();
         Popups.CoinShop.CoinShopPopup.ResetForTests();

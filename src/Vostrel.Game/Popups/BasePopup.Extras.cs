@@ -115,15 +115,15 @@ public abstract partial class BasePopup
 
     public bool HasVisibleShopTabs() => _showShopTabs;
 
-    /// <summary>Shows the settings button under the panel (once there is a settings popup to open).</summary>
+    /// <summary>Shows the settings button under the panel; it opens the settings on top.</summary>
     public void ShowBottomSettingsButton()
     {
         var settings = PopupContainer?.BottomSettingsButton;
-        if (!settings.Alive() || !LevelFlowSeams.Current.SettingsPopupIsAvailable) return;
+        if (!settings.Alive()) return;
         settings.SetButtonClickEventThrottled(() =>
         {
             SoundManager.GetInstance().PlayClick();
-            LevelFlowSeams.Current.OpenSettingsPopup();
+            _ = new SettingsPopup();
         }, ThrottleSeconds);
         settings!.SetActive(true);
     }

@@ -30,6 +30,7 @@ public static class PopupTemplates
         HeartWithAmountOfLivesTemplate.Register(store);
         CoinShop.CoinShopTemplates.Register(store);
         PowerupShop.PowerupShopTemplates.Register(store);
+        SettingsTemplates.Register(store);
     }
 
     private static void BuildContainer(SceneObject root)

@@ -127,7 +127,7 @@ public sealed partial class SelectionScene : SwipeableBaseScene, ILivesChangedLi
         view.SettingsButton.SetButtonClickEventThrottled(() =>
         {
             SoundManager.GetInstance().PlayClick();
-            MenuPopupOpener.Current.OpenSettingsPopup();
+            _ = new SettingsPopup();
         }, 1f);
         view.CoinShopPiggyButton.SetButtonClickEventThrottled(() =>
         {

@@ -5,7 +5,7 @@ using Vostrel.Game.Scenes.LevelScene;
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
 /// <summary>Notes every popup of a level as it opens (read at each frame and at each look).</summary>
-public sealed class PopupRecorder : LevelFlowSeams
+public sealed class PopupRecorder
 {
     private readonly HashSet<BasePopup> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> _calls = new();

@@ -16,8 +16,7 @@ using SelectionSceneType = Vostrel.Game.Scenes.SelectionScene.SelectionScene;
 namespace Vostrel.Game.Tests.Scenes.SelectionScene;
 
 /// <summary>The real start scene on a headless host, settled on the home scene, with a player record set by the test,
-/// a scripted video, the menu popups that are still stand-ins recorded and the engine's analytics events kept.
-/// Buttons are pressed by real taps where they are drawn.</summary>
+/// a scripted video and the engine's analytics events kept. Buttons are pressed by real taps where they are drawn.</summary>
 public sealed class MenuFixture : IDisposable
 {
     public MenuFixture(int levelReached = 1, bool watchedIntroduction = true, IReadOnlyDictionary<int, int>? stars = null, IConfiguration? configuration = null)
@@ -29,13 +28,11 @@ public sealed class MenuFixture : IDisposable
         data.LevelReached = levelReached;
         data.HasWatchedIntroduction = watchedIntroduction;
         foreach (var (level, count) in stars ?? new Dictionary<int, int>()) data.LevelStars[level] = count;
-        MenuPopupOpener.Current = Popups;
         Analytics.ResetForTests();
         AnalyticsServices.Current = new EngineOnlyAnalytics(Engine);
     }
 
     public ShellTestContext Ctx { get; }
-    public RecordingMenuPopups Popups { get; } = new();
     /// <summary>The videos of the coin shop's free coins; none is ready until the test says so.</summary>
     public ScriptedVideo Video { get; } = new();
     public RecordingEngineService Engine { get; } = new();
@@ -63,11 +60,4 @@ public sealed class MenuFixture : IDisposable
     }
 
     public void Dispose() => Ctx.Dispose();
-}
-
-public sealed class RecordingMenuPopups : MenuPopupOpener
-{
-    public List<string> Opened { get; } = new();
-    public override void OpenSettingsPopup() => Opened.Add("settings");
-    public override void OpenDeveloperToolsPopup() => Opened.Add("developer tools");
 }

@@ -139,11 +139,13 @@ public sealed class SelectionSceneChapterTests
         Assert.True(Assert.IsType<LivesPopup>(BasePopup.TopPopup).HasVisibleShopTabs());
         BasePopup.CloseAllPopups();
         f.Advance(0.6f);
-        f.Tap(view.SettingsButton);
         f.Tap(view.CoinsButton);
-        Assert.Equal(["settings"], f.Popups.Opened);
         Assert.True(Assert.IsType<CoinShopPopup>(BasePopup.TopPopup).HasVisibleShopTabs());
         Assert.Equal(["selection_scene_bottom_button"], OpenedFrom(f));
+        BasePopup.CloseAllPopups();
+        f.Advance(0.6f);
+        f.Tap(view.SettingsButton);
+        Assert.IsType<SettingsPopup>(BasePopup.TopPopup);
     }
 
     private static object?[] OpenedFrom(MenuFixture f) => f.Engine.Calls.Where(c => c.Event == "store_opened").Select(c => c["from_context"]).ToArray();
