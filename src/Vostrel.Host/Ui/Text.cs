@@ -132,14 +132,17 @@ public sealed class Text : Graphic
         _scratch.Clear();
         _lines.Clear();
         float x = 0, lineH = m.LineHeight(size, Font) * LineSpacing;
+        // Where the line's last word ends: the spaces a line breaks at take no room.
+        float inked = 0;
         int line = 0;
         float widest = 0;
         void EndLine()
         {
             _lines.Add((x, lineH));
-            widest = MathF.Max(widest, x);
+            widest = MathF.Max(widest, inked);
             line++;
             x = 0;
+            inked = 0;
             lineH = m.LineHeight(size, Font) * LineSpacing;
         }
         foreach (var run in runs)
@@ -160,6 +163,7 @@ public sealed class Text : Graphic
                 float fullW = m.MeasureWidth(s, i, k - i, run.Size, run.Font);
                 if (Wrap && x > 0 && x + wordW > rect.Width + 0.5f) EndLine();
                 _scratch.Add((s.Substring(i, k - i), x, line, run.Size, run.Color, run.Font, tinted));
+                if (j > i) inked = x + wordW;
                 x += fullW;
                 lineH = MathF.Max(lineH, runLine);
                 i = k;
