@@ -5,6 +5,7 @@ using Vostrel.Game.Config;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Raylib;
 using Vostrel.Host.Runtime;
+using Vostrel.Host.Testing;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 
 namespace Vostrel.Bench;
@@ -12,13 +13,20 @@ namespace Vostrel.Bench;
 /// <summary>The level scene (all power-ups shown) in a real window against a bare frame that draws nothing, in turns
 /// of a few frames each in one window, so both see the same load on the machine. Prints the median of each, their
 /// ratio, and the level frame's 99th percentile over its median. Run with <c>-- level-window [rounds]</c>; needs a
-/// display (Xvfb is fine).</summary>
+/// display (Xvfb is fine). <c>-- level-window shot FILE.png</c> instead saves the 300th frame of a run on a fixed
+/// clock and seed, the same picture every time, to compare the drawing before and after a change.</summary>
 public static class LevelWindowBenchmark
 {
     private const int FramesPerTurn = 20;
     private const int WarmUpFrames = 240;
 
-    public static int Run(int rounds)
+    public static int Run(string[] args)
+    {
+        if (args.Length > 2 && args[1] == "shot") return Run(0, args[2]);
+        return Run(args.Length > 1 && int.TryParse(args[1], out int r) ? r : 30, null);
+    }
+
+    private static int Run(int rounds, string? shot)
     {
         var log = new HostLog(TextWriter.Null);
         string data = Path.Combine(Path.GetTempPath(), "vostrel-bench-" + Guid.NewGuid().ToString("N"));
@@ -29,7 +37,7 @@ public static class LevelWindowBenchmark
             var files = new FileStore(data);
             var host = new GameHost(new HostOptions(), new HostServices
             {
-                Clock = new SystemClock(), Random = new SeededRandom(1), Log = log, Files = files,
+                Clock = shot == null ? new SystemClock() : new ManualClock(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc)), Random = new SeededRandom(1), Log = log, Files = files,
                 Platform = new DesktopPlatform(data, log), Input = window.Input, Audio = window.Audio,
                 Renderer = window.Renderer, TextMeasurer = window.TextMeasurer, ScreenWidth = window.Width, ScreenHeight = window.Height,
             });
@@ -41,7 +49,7 @@ public static class LevelWindowBenchmark
             {
                 double start = clock.Elapsed.TotalSeconds;
                 host.Screen.Set(window.Width, window.Height);
-                host.Frame((float)(start - last));
+                host.Frame(shot == null ? (float)(start - last) : 1f / 60);
                 host.Audio.Update();
                 last = start;
                 return (clock.Elapsed.TotalSeconds - start) * 1000;
@@ -62,6 +70,13 @@ public static class LevelWindowBenchmark
                 return 1;
             }
             for (int i = 0; i < WarmUpFrames; i++) LevelFrame();
+            if (shot != null)
+            {
+                for (int i = 0; i < 60; i++) LevelFrame();
+                bool saved = window.Renderer.Screenshot(shot);
+                host.Quit();
+                return saved ? 0 : 1;
+            }
             for (int i = 0; i < FramesPerTurn; i++) EmptyFrame();
 
             var level = new List<double>(rounds * FramesPerTurn);

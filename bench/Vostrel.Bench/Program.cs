@@ -13,7 +13,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "window")
             return WindowBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 600);
         if (args.Length > 0 && args[0] == "level-window")
-            return LevelWindowBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int r) ? r : 30);
+            return LevelWindowBenchmark.Run(args);
         if (args.Length > 0 && args[0] == "bot") return BotRun.Run(args);
         if (BotRun.IsWorker(args)) return BotRun.Worker();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
