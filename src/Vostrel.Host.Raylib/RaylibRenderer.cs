@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly DrawList _list = new();
     private readonly Utf8Buffer _text = new();
     private readonly List<RectF> _clips = new();
+    private readonly CanvasVertexBuffer _triangles = new();
     private RenderTexture2D _canvas;
     private bool _hasCanvas;
     private int _windowWidth, _windowHeight;
@@ -56,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             BeginBlendMode(BlendMode.CustomSeparate);
             // Host triangles come in either winding.
             Rlgl.DisableBackfaceCulling();
+            _triangles.Upload(_list.Vertices, h, s);
             Execute(h, s);
         }
         finally
@@ -74,7 +76,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Execute(int height, float s)
     {
-        var vertices = _list.Vertices;
         var commands = _list.Commands;
         int triangles = 0;
         for (int c = 0; c < commands.Count; c++)
@@ -83,7 +84,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             switch (cmd.Kind)
             {
                 case DrawCommandKind.Triangles:
-                    DrawTriangles(vertices.Slice(cmd.Start, cmd.Count), height, s);
+                    _triangles.Draw(cmd.Start, cmd.Count);
                     triangles += cmd.Count / 3;
                     break;
                 case DrawCommandKind.Text:
@@ -101,27 +102,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         LastTriangleCount = triangles;
-    }
-
-    private static void DrawTriangles(ReadOnlySpan<DrawVertex> vertices, int height, float s)
-    {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(TrianglesMode);
-        var last = new Vostrel.Host.Rendering.Color(0, 0, 0, 0);
-        Rlgl.Color4ub(0, 0, 0, 0);
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            var v = vertices[i];
-            if (v.Color != last)
-            {
-                last = v.Color;
-                Rlgl.Color4ub(last.R, last.G, last.B, last.A);
-            }
-            var p = ToCanvas(v.Position, height, s);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private unsafe void DrawText(in TextDraw t, int height, float s)
@@ -181,12 +161,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static RColor ToRaylib(Vostrel.Host.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
 
-    private const int TrianglesMode = 0x0004;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     public void Dispose()
     {
         if (_hasCanvas) UnloadRenderTexture(_canvas);
         _hasCanvas = false;
+        _triangles.Dispose();
     }
 }
