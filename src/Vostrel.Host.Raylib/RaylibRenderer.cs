@@ -10,7 +10,8 @@ namespace Vostrel.Host.Raylib;
 
 /// <summary>Draws the host's frame in the window. The scene is drawn into an off-screen canvas at up to twice the
 /// window size and scaled down with bilinear filtering, which smooths the hexagon edges (multisampling does not apply
-/// to render textures). Host coordinates are window pixels with y up; raylib's are y down.</summary>
+/// to render textures); under a software renderer the canvas is drawn at the window's size, as filling four times
+/// the pixels costs it four times the time. Host coordinates are window pixels with y up; raylib's are y down.</summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     // Keeps the supersampled canvas affordable on large windows with a software renderer.
@@ -25,20 +26,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderTexture2D _canvas;
     private bool _hasCanvas;
     private int _windowWidth, _windowHeight;
+    private float _maxSupersampling = 2f;
 
     public RaylibRenderer(RaylibFonts fonts) => _fonts = fonts;
 
     /// <summary>The colour behind everything.</summary>
     public Vostrel.Host.Rendering.Color ClearColor { get; set; } = new(12, 14, 24);
+    /// <summary>The largest canvas scale (1 to 2); see <see cref="GraphicsDriver.MaxSupersampling"/>.</summary>
+    public float MaxSupersampling
+    {
+        get => _maxSupersampling;
+        set
+        {
+            _maxSupersampling = Math.Clamp(value, 1f, 2f);
+            _windowWidth = _windowHeight = -1; // the canvas is remade at the next frame
+        }
+    }
     /// <summary>Canvas pixels per window pixel in the last frame.</summary>
     public float Supersampling { get; private set; } = 1;
     /// <summary>Triangles drawn in the last frame.</summary>
     public int LastTriangleCount { get; private set; }
 
-    public static float SupersamplingFor(int width, int height)
+    public static float SupersamplingFor(int width, int height, float max = 2f)
     {
         float pixels = Math.Max(1, width) * (float)Math.Max(1, height);
-        return Math.Clamp(MathF.Sqrt(MaxCanvasPixels / pixels), 1f, 2f);
+        return Math.Clamp(MathF.Sqrt(MaxCanvasPixels / pixels), 1f, Math.Max(1f, max));
     }
 
     public void Render(GameHost host)
@@ -128,7 +140,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_hasCanvas && w == _windowWidth && h == _windowHeight) return;
         if (_hasCanvas) UnloadRenderTexture(_canvas);
-        Supersampling = SupersamplingFor(w, h);
+        Supersampling = SupersamplingFor(w, h, _maxSupersampling);
         _canvas = LoadRenderTexture((int)MathF.Round(w * Supersampling), (int)MathF.Round(h * Supersampling));
         SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         _windowWidth = w;
