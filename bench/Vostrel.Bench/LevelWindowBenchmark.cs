@@ -14,7 +14,8 @@ namespace Vostrel.Bench;
 /// of a few frames each in one window, so both see the same load on the machine. Prints the median of each, their
 /// ratio, and the level frame's 99th percentile over its median. Run with <c>-- level-window [rounds]</c>; needs a
 /// display (Xvfb is fine). <c>-- level-window shot FILE.png</c> instead saves the 300th frame of a run on a fixed
-/// clock and seed, the same picture every time, to compare the drawing before and after a change.</summary>
+/// clock and seed, the same picture every time, to compare the drawing before and after a change; with <c>hold</c>
+/// after it, the window keeps showing that frame for 4 s, to capture it as shown (<c>import -window root</c>).</summary>
 public static class LevelWindowBenchmark
 {
     private const int FramesPerTurn = 20;
@@ -22,11 +23,11 @@ public static class LevelWindowBenchmark
 
     public static int Run(string[] args)
     {
-        if (args.Length > 2 && args[1] == "shot") return Run(0, args[2]);
-        return Run(args.Length > 1 && int.TryParse(args[1], out int r) ? r : 30, null);
+        if (args.Length > 2 && args[1] == "shot") return Run(0, args[2], hold: args.Length > 3 && args[3] == "hold");
+        return Run(args.Length > 1 && int.TryParse(args[1], out int r) ? r : 30, null, hold: false);
     }
 
-    private static int Run(int rounds, string? shot)
+    private static int Run(int rounds, string? shot, bool hold)
     {
         var log = new HostLog(TextWriter.Null);
         string data = Path.Combine(Path.GetTempPath(), "vostrel-bench-" + Guid.NewGuid().ToString("N"));
@@ -74,6 +75,12 @@ public static class LevelWindowBenchmark
             {
                 for (int i = 0; i < 60; i++) LevelFrame();
                 bool saved = window.Renderer.Screenshot(shot);
+                if (hold)
+                {
+                    // The window keeps showing the frame, so it can be captured from outside as shown.
+                    Console.WriteLine("Holding the last frame for 4 s");
+                    Thread.Sleep(4000);
+                }
                 host.Quit();
                 return saved ? 0 : 1;
             }
