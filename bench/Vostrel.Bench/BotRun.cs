@@ -1,3 +1,4 @@
+using Vostrel.Bot;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
@@ -48,7 +49,7 @@ internal static class BotRun
         {
             for (int level = o.From; level <= o.To; level++)
                 for (int t = 0; t < o.Tries; t++)
-                    Console.WriteLine(LevelBot.Play(level, o.Seed + t, o.Dt, Console.WriteLine).ToLine());
+                    Console.WriteLine(LevelBot.Play(level, o.Seed + t, o.Dt, trace: Console.WriteLine).ToLine());
             return 0;
         }
         var watch = Stopwatch.StartNew();
@@ -69,8 +70,13 @@ internal static class BotRun
         Console.WriteLine(summary);
         string outPath = o.Out ?? Path.Combine(RepositoryBench(), "bot-results.md");
         string options = $"levels {o.From}–{o.To}, seeds {o.Seed}–{o.Seed + o.Tries - 1} ({o.Tries} tries), frame {o.Dt:0.####} s, {o.Workers} workers";
-        File.WriteAllText(outPath, BotLevelRow.Markdown(levels, summary, options, DateTime.UtcNow));
-        Console.WriteLine("Written to " + outPath);
+        // The charts go beside the results file, named after it, one per chapter.
+        string folder = Path.GetDirectoryName(Path.GetFullPath(outPath))!;
+        string ChartOf(int chapter) => $"{Path.GetFileNameWithoutExtension(outPath)}-chapter-{chapter}.png";
+        foreach (var chapter in levels.GroupBy(r => (r.Level - 1) / 30 + 1))
+            BotChart.Save(Path.Combine(folder, ChartOf(chapter.Key)), chapter.ToList());
+        File.WriteAllText(outPath, BotLevelRow.Markdown(levels, summary, options, DateTime.UtcNow, ChartOf));
+        Console.WriteLine("Written to " + outPath + " with a chart per chapter beside it");
         return 0;
     }
 

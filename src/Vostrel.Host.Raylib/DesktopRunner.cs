@@ -21,7 +21,8 @@ public sealed class DesktopRunner : IDisposable
         _options = options;
         _log = log;
         Fonts = fonts;
-        Renderer = new RaylibRenderer(fonts);
+        ScreenCapture = new RaylibScreenCapture(log);
+        Renderer = new RaylibRenderer(fonts) { Capture = ScreenCapture };
         TextMeasurer = new RaylibTextMeasurer(fonts);
         Input = new RaylibInput();
         Audio = audio;
@@ -32,6 +33,8 @@ public sealed class DesktopRunner : IDisposable
     public RaylibTextMeasurer TextMeasurer { get; }
     public RaylibInput Input { get; }
     public RaylibAudio Audio { get; }
+    public RaylibScreenCapture ScreenCapture { get; }
+    public RaylibClipboard Clipboard { get; } = new();
     public int Width => GetScreenWidth();
     public int Height => GetScreenHeight();
     /// <summary>Milliseconds each frame took (the host's frame including drawing and presenting), kept in runs
@@ -49,6 +52,8 @@ public sealed class DesktopRunner : IDisposable
         RaylibLog.OpeningWindow = true;
         InitWindow(options.Width, options.Height, options.Title);
         RaylibLog.OpeningWindow = false;
+        DisplayCheck.ReleaseConnection();
+        DisplayLoss.Install(log);
         SetWindowMinSize(options.MinWidth, options.MinHeight);
         FitToMonitor(options);
         // Escape is the game's back key, not a quit key.
@@ -90,6 +95,8 @@ public sealed class DesktopRunner : IDisposable
         // Ctrl+C or a polite kill ends the loop like closing the window, so the quit hooks still save.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        // A lost display ends the process from inside the window system; the quit hooks run there first.
+        DisplayLoss.BeforeExit = host.Quit;
         try
         {
             while (!_closeRequested && !WindowShouldClose())
@@ -125,6 +132,7 @@ public sealed class DesktopRunner : IDisposable
         finally
         {
             host.Quit();
+            DisplayLoss.BeforeExit = null;
         }
         if (_options.Frames != null) _log.Write(LogSeverity.Debug, "[Desktop] " + Times.Summary());
         return exitCode;

@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 namespace Vostrel.Host.Raylib;
 
 /// <summary>Checks that a window can be opened before raylib tries: raylib crashes outright when it cannot reach
-/// an X server, so the program asks X itself first and can then fail with a clear message.</summary>
+/// an X server, so the program asks X itself first and can then fail with a clear message. The check's connection
+/// stays open until the window is up: an X server started without -noreset resets when its last client leaves, and
+/// the window's own connection would land in that reset and fail.</summary>
 public static partial class DisplayCheck
 {
     public const string NoDisplayMessage =
@@ -17,6 +19,9 @@ public static partial class DisplayCheck
     public const string NoWindowMessage =
         "Vostrel could not open its window: the display offers no usable OpenGL 3.3. Update the graphics driver, "
         + "or on Linux install the Mesa OpenGL libraries (libgl1 libglx-mesa0 libgl1-mesa-dri).";
+
+    // The check's connection, open until the window is up.
+    private static nint _held;
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
@@ -37,20 +42,29 @@ public static partial class DisplayCheck
         return true;
     }
 
+    /// <summary>Whether the X server named by DISPLAY answers. A connection that opens is kept until
+    /// <see cref="ReleaseConnection"/>.</summary>
     public static bool CanOpenDisplay()
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            return true;
+            if (_held != 0) return true;
+            _held = XOpenDisplay(0);
+            return _held != 0;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             return false;
         }
+    }
+
+    /// <summary>Closes the check's connection; call once the window has its own.</summary>
+    public static void ReleaseConnection()
+    {
+        if (_held == 0) return;
+        XCloseDisplay(_held);
+        _held = 0;
     }
 }

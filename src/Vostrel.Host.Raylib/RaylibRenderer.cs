@@ -36,6 +36,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(RaylibFonts fonts) => _player = new DrawListPlayer(fonts);
 
+    /// <summary>Screenshots the game asked for, taken after each presented frame.</summary>
+    public RaylibScreenCapture? Capture { get; set; }
+
     /// <summary>The colour behind everything.</summary>
     public Vostrel.Host.Rendering.Color ClearColor { get; set; } = new(12, 14, 24);
     /// <summary>The largest canvas scale (1 to 2); see <see cref="GraphicsDriver.MaxSupersampling"/>.</summary>
@@ -133,6 +136,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LastVerticesDrawn = drawn;
         (_previous, _list) = (_list, _previous);
         _hasPrevious = true;
+        if (Capture is { HasPending: true } capture)
+        {
+            DrawLastFrameOnCanvas();
+            capture.AfterFrame(_layers.Canvas.Texture, w, h);
+        }
     }
 
     private int DrawLayer(RenderTexture2D layer, DrawPosition from, DrawPosition to, Vostrel.Host.Rendering.Color clear, int h, float s,

@@ -1,7 +1,6 @@
 using System.Text;
 using Vostrel.Host.Platform;
 
-
 namespace Vostrel;
 
 /// <summary>Writes unhandled exceptions to "crash.log" in the data folder, with the version and the log's last lines.</summary>
@@ -34,7 +33,9 @@ public sealed class CrashLog
         };
     }
 
-    public void Write(Exception exception, string kind)
+    /// <summary>Appends the exception to the crash log; false when the log could not be written (the error then
+    /// goes to stderr).</summary>
+    public bool Write(Exception exception, string kind)
     {
         try
         {
@@ -53,11 +54,13 @@ public sealed class CrashLog
                 File.AppendAllText(FilePath, text.ToString());
             }
             _log.Write(LogSeverity.Exception, $"{kind}: {exception.Message} (details in {FilePath})", exception.StackTrace);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"{kind}: {exception}");
             Console.Error.WriteLine($"(could not write {FilePath}: {ex.Message})");
+            return false;
         }
     }
 }

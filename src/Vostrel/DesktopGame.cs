@@ -1,3 +1,4 @@
+using Vostrel.Game.Advertisements.RewardedVideo;
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Host.Platform;
@@ -11,11 +12,11 @@ public static class DesktopGame
 {
     public const string Product = "Vostrel";
 
-    public static int Run(LaunchOptions options)
+    /// <summary>Runs the game on a data folder that exists; returns the process exit code.</summary>
+    public static int Run(LaunchOptions options, string dataFolder)
     {
         LaunchOptions.Current = options;
         var log = new HostLog(Console.Out);
-        string dataFolder = FileStore.DefaultDataFolder(Product);
         var build = new AppBuildConfiguration();
         var crash = new CrashLog(dataFolder, log, $"{Product} {build.VersionName} ({build.BuildNumber})");
         crash.Install();
@@ -37,22 +38,25 @@ public static class DesktopGame
                 Clock = new SystemClock(), Random = new SeededRandom(), Log = log, Files = files, Platform = platform,
                 Remote = remote, Input = window.Input, Audio = window.Audio, Renderer = window.Renderer,
                 TextMeasurer = window.TextMeasurer, ScreenWidth = window.Width, ScreenHeight = window.Height,
+                ScreenCapture = window.ScreenCapture, Clipboard = window.Clipboard,
             });
-            if (options.Gallery == "tiles")
-            {
-                // The gallery makes tiles from the game's resources, which it reaches through the named host.
-                HostAccess.Use(host);
-                Vostrel.Game.Shapes.Visuals.TileGallery.Build(host);
-            }
+            // Named before anything reads the data folder: the simulated services' settings live there.
+            HostAccess.Use(host);
+            // The simulated ad service raises its events from a worker thread, as a real one does.
+            using var adEvents = new WorkerThreadScheduler(ex => log.Write(LogSeverity.Exception, ex.GetType().Name + ": " + ex.Message, ex.StackTrace));
+            RewardedVideoServices.Current = new SimulatedRewardedVideoService(SimulatedVideoSettings.Load(), adEvents);
+            if (options.Gallery == "tiles") Vostrel.Game.Shapes.Visuals.TileGallery.Build(host);
             else if (options.Demo) DemoScene.Build(host);
             else StartScene.Build(host, options);
             DevAutoplay.InstallIfAsked(host);
+            DevPlatformScreens.InstallIfAsked(host, options.DevPlatform);
             return window.Run(host, remote.Poll);
         }
         catch (Exception ex)
         {
-            crash.Write(ex, "Unhandled exception");
-            Console.Error.WriteLine($"Vostrel stopped after an unexpected error: {ex.Message} (details in {crash.FilePath})");
+            bool written = crash.Write(ex, "Unhandled exception");
+            Console.Error.WriteLine($"Vostrel stopped after an unexpected error: {ex.Message}"
+                + (written ? $" (details in {crash.FilePath})" : ""));
             return 70;
         }
     }

@@ -1,15 +1,17 @@
 using System.Globalization;
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
+using Vostrel.Game.Levels;
 
 namespace Vostrel;
 
-/// <summary>Reads the command line: --frames N, --screenshot FILE.png, --level N, --config development|testing|production
-/// (each also as --name=value), --demo, --gallery tiles, and --help.</summary>
+/// <summary>Reads the command line: --frames N, --screenshot FILE.png, --level N (1 to 150), --config development|testing|production
+/// (each also as --name=value), --demo, --gallery tiles, --dev-platform SCREEN, and --help.</summary>
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Vostrel [--frames N] [--screenshot FILE.png] [--level N] [--config development|testing|production] [--demo] [--gallery tiles]";
+        "Usage: Vostrel [--frames N] [--screenshot FILE.png] [--level N] [--config development|testing|production] [--demo] [--gallery tiles]" +
+        " [--dev-platform video|purchase|dialog|message|rate-us|share|keys]";
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says which one and why.
     /// <paramref name="help"/> is set when help was asked for.</summary>
@@ -39,7 +41,7 @@ public static class LaunchOptionsParser
                 options = options with { Demo = true };
                 continue;
             }
-            if (name is not ("--frames" or "--screenshot" or "--level" or "--config" or "--gallery"))
+            if (name is not ("--frames" or "--screenshot" or "--level" or "--config" or "--gallery" or "--dev-platform"))
             {
                 error = $"Unknown option '{arg}'.";
                 return false;
@@ -60,12 +62,20 @@ public static class LaunchOptionsParser
                     options = options with { Frames = frames };
                     break;
                 case "--level":
-                    if (!TryPositive(value, out int level)) { error = $"--level needs a level number of at least 1, not '{value}'."; return false; }
+                    if (!TryPositive(value, out int level) || level > LevelTable.LevelCount)
+                    {
+                        error = $"--level needs a level number from 1 to {LevelTable.LevelCount}, not '{value}'.";
+                        return false;
+                    }
                     options = options with { Level = level };
                     break;
                 case "--gallery":
                     if (value != "tiles") { error = $"--gallery needs tiles, not '{value}'."; return false; }
                     options = options with { Gallery = value };
+                    break;
+                case "--dev-platform":
+                    if (!DevPlatformScreens.Names.Contains(value)) { error = $"--dev-platform needs one of {string.Join(", ", DevPlatformScreens.Names)}, not '{value}'."; return false; }
+                    options = options with { DevPlatform = value };
                     break;
                 case "--screenshot":
                     if (string.IsNullOrWhiteSpace(value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

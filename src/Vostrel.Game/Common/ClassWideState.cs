@@ -51,5 +51,12 @@ internal static class ClassWideState
         Shape.ResetForTests();
         RepositoryContainer.ResetForTests();
         BaseRepository.ResetForTests();
+        Advertisements.AdvertisementManager.ResetForTests();
+        Advertisements.RewardedVideo.RewardedVideoServices.ResetForTests();
+        Advertisements.RewardedVideo.SimulatedVideoOverlay.ResetForTests();
+        IAP.IAPManager.ResetForTests();
+        IAP.Store.StoreServices.ResetForTests();
+        Native.NativeDialogs.ResetForTests();
+        Native.NativeShare.ResetForTests();
     }
 }

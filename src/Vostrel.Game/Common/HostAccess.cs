@@ -16,6 +16,8 @@ public static class HostAccess
     private static IFileStore? _files;
     private static IRemoteSettings? _remote;
     private static IPlatform? _platform;
+    private static IScreenCapture? _screenCapture;
+    private static IClipboard? _clipboard;
     private static readonly IClock FallbackClock = new SystemClock();
     // Game code run without a host (tools, a few unit tests) still draws numbers; nothing depends on their order.
     private static readonly IRandomSource FallbackRandom = new SeededRandom();
@@ -39,6 +41,8 @@ public static class HostAccess
     /// <summary>The host's random source (seeded in tests and the level bot).</summary>
     public static IRandomSource Random => _host?.Random ?? FallbackRandom;
     public static ResourceStore? Resources => _host?.Resources;
+    public static IScreenCapture? ScreenCapture { get => _screenCapture ?? _host?.ScreenCapture; set => _screenCapture = value; }
+    public static IClipboard? Clipboard { get => _clipboard ?? _host?.Clipboard; set => _clipboard = value; }
 
     /// <summary>The component that runs the shared timed tasks (the application object's task host); start-up sets it.</summary>
     public static Component? TaskHost { get; set; }
@@ -51,6 +55,8 @@ public static class HostAccess
         _files = null;
         _remote = null;
         _platform = null;
+        _screenCapture = null;
+        _clipboard = null;
         TaskHost = null;
     }
 }

@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     public ConfigurationBuildMode? Configuration { get; init; }
     /// <summary>Show the host demonstration scene instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>For developers: a platform screen to open once the game has started, or "keys" for keys that open them.</summary>
+    public string? DevPlatform { get; init; }
     /// <summary>Show a developer gallery instead of the game ("tiles").</summary>
     public string? Gallery { get; init; }
 

@@ -11,16 +11,19 @@ public class ShellServices : StandIn<ShellServices>
     {
     }
 
+    /// <summary>Creates the advertisement manager, which picks its provider now, and starts loading a video.</summary>
     public virtual void InitializeAdvertisementManager()
     {
+        Advertisements.AdvertisementManager.GetInstance().Initialize();
+        // The sound manager mutes for videos once it has subscribed, which it does when first found.
+        SoundManager.GetInstance();
     }
 
     /// <summary>Creates the analytics; its adapters are chosen now.</summary>
     public virtual void CreateAnalytics() => Telemetry.Analytics.GetInstance();
 
-    public virtual void CreateIAPManager()
-    {
-    }
+    /// <summary>Creates the in-app store manager, which starts the store.</summary>
+    public virtual void CreateIAPManager() => IAP.IAPManager.GetInstance();
 
     /// <summary>How many tutorial cards are visible.</summary>
     public virtual int VisibleTipCount => Levels.Tips.Tip.VisibleTipCount;

@@ -29,6 +29,7 @@ public sealed class SoundManager : Component
 
     private bool _initialized;
     private bool _adIsShowing;
+    private Advertisements.AdvertisementManager? _ads;
     private AudioSource? _musicSource;
     private AudioSource? _effectsSource;
     private AudioClip? _musicChosen;
@@ -97,6 +98,19 @@ public sealed class SoundManager : Component
             _musicSource.Volume = DefaultMusicVolume;
         }
         ApplySettings();
+        _ads = Advertisements.AdvertisementManager.GetInstance();
+        _ads.OnFullScreenAdStarted += OnAdStarted;
+        _ads.OnFullScreenAdStopped += OnAdStopped;
+    }
+
+    private void OnAdStarted(object? sender, EventArgs e) => OnFullScreenAdStarted();
+    private void OnAdStopped(object? sender, EventArgs e) => OnFullScreenAdStopped();
+
+    protected override void OnDestroyed()
+    {
+        if (_ads is null) return;
+        _ads.OnFullScreenAdStarted -= OnAdStarted;
+        _ads.OnFullScreenAdStopped -= OnAdStopped;
     }
 
     /// <summary>A full-screen ad started: both sources go silent whatever the switches say.</summary>

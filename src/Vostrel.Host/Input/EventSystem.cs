@@ -110,6 +110,19 @@ public sealed class EventSystem
         _data.PointerPress = null;
     }
 
+    /// <summary>Ends a press in progress without a click: its object gets its release (and a drag its end) now, and the
+    /// real release later reaches nobody. A modal that opens over a held pointer calls it.</summary>
+    public void CancelPointer()
+    {
+        if (!_pressed) return;
+        _pressed = false;
+        if (_pressTarget != null && !_upSent) CallAll<IPointerUpHandler>(_pressTarget, static (h, d) => h.OnPointerUp(d));
+        if (_data.Dragging && _dragTarget != null) CallAll<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
+        _data.Dragging = false;
+        _pressTarget = null; _clickTarget = null; _dragTarget = null;
+        _data.PointerPress = null;
+    }
+
     /// <summary>True when every group above the object lets clicks through.</summary>
     public static bool IsInteractable(SceneObject o)
     {

@@ -9,6 +9,7 @@ public sealed class Keyboard
 
     private bool _swallowBack;
     private bool _backSwallowedThisFrame;
+    private bool _backConsumed;
 
     public bool AnyKeyDown { get; private set; }
     public string Typed { get; private set; } = "";
@@ -26,6 +27,7 @@ public sealed class Keyboard
             if (_pressed[i]) AnyKeyDown = true;
         }
         Typed = frame.Typed.Length == 0 ? "" : frame.Typed.ToString();
+        _backConsumed = false;
         // Escape pressed while editing cancels the edit; its release must not count as a back press later.
         if (_pressed[(int)Key.Back] && TextEditing) _swallowBack = true;
         _backSwallowedThisFrame = _released[(int)Key.Back] && _swallowBack;
@@ -33,11 +35,13 @@ public sealed class Keyboard
     }
 
     // A back press that cancelled an edit stays swallowed for the rest of the frame, after the field stopped editing.
-    public bool WentDown(Key k) => _pressed[(int)k] && !(k == Key.Back && (TextEditing || _swallowBack));
-    public bool WentUp(Key k) => _released[(int)k] && !(k == Key.Back && (TextEditing || _backSwallowedThisFrame));
+    public bool WentDown(Key k) => _pressed[(int)k] && !(k == Key.Back && (TextEditing || _swallowBack || _backConsumed));
+    public bool WentUp(Key k) => _released[(int)k] && !(k == Key.Back && (TextEditing || _backSwallowedThisFrame || _backConsumed));
     public bool IsHeld(Key k) => _held[(int)k];
     /// <summary>The back key's release this frame, never while a text field is being edited.</summary>
     public bool BackReleased => WentUp(Key.Back);
+    /// <summary>Takes the back key for the rest of this frame: nobody reading it later in the frame sees it.</summary>
+    public void ConsumeBack() => _backConsumed = true;
     /// <summary>Raw edge, including while editing (for the text field's cancel).</summary>
     internal bool RawWentDown(Key k) => _pressed[(int)k];
 }

@@ -18,9 +18,10 @@ public class DesktopPlatform : IPlatform
     public string PersistentDataPath { get; }
     public bool MultiTouchEnabled { get; set; } = true;
     public List<string> OpenedUrls { get; } = new();
+    public int DataFolderOpenings { get; private set; }
     public int BackgroundRequests { get; private set; }
     public int QuitRequests { get; private set; }
-    /// <summary>When false (tests), URLs are recorded and not opened.</summary>
+    /// <summary>When false (tests), URLs and the data folder are recorded and not opened.</summary>
     public bool LaunchBrowser { get; set; }
     public Action? MinimizeWindow { get; set; }
     public Action? CloseWindow { get; set; }
@@ -33,18 +34,34 @@ public class DesktopPlatform : IPlatform
             return false;
         }
         OpenedUrls.Add(url);
-        if (!LaunchBrowser) return true;
+        return !LaunchBrowser || Launch(url);
+    }
+
+    public bool TryOpenDataFolder()
+    {
+        DataFolderOpenings++;
+        if (!Directory.Exists(PersistentDataPath))
+        {
+            _log.Write(LogSeverity.Error, $"The data folder {PersistentDataPath} does not exist.");
+            return false;
+        }
+        return !LaunchBrowser || Launch(Path.GetFullPath(PersistentDataPath));
+    }
+
+    // The system's opener with the target as one argument: no shell ever reads it.
+    private bool Launch(string target)
+    {
         try
         {
             var psi = OperatingSystem.IsWindows() ? new ProcessStartInfo("explorer") : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open");
             psi.UseShellExecute = false;
-            psi.ArgumentList.Add(url);
+            psi.ArgumentList.Add(target);
             Process.Start(psi)?.Dispose();
             return true;
         }
         catch (Exception ex)
         {
-            _log.Write(LogSeverity.Error, $"Could not open {url}: {ex.Message}");
+            _log.Write(LogSeverity.Error, $"Could not open {target}: {ex.Message}");
             return false;
         }
     }

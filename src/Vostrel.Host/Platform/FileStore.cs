@@ -22,7 +22,7 @@ public sealed class FileStore : IFileStore
     }
 
     public bool Exists(string name) => File.Exists(PathOf(name));
-    public string ReadAllText(string name) => File.ReadAllText(PathOf(name), Encoding.UTF8);
+    public string ReadAllText(string name) => RegularFile.ReadAllText(PathOf(name));
     public long Length(string name) => new FileInfo(PathOf(name)).Length;
     public void Delete(string name) => File.Delete(PathOf(name));
 
@@ -48,7 +48,12 @@ public sealed class FileStore : IFileStore
         }
     }
 
-    public void CopyAside(string name, string newName) => File.Copy(PathOf(name), PathOf(newName), overwrite: false);
+    public void CopyAside(string name, string newName)
+    {
+        using var source = RegularFile.OpenRead(PathOf(name));
+        using var copy = new FileStream(PathOf(newName), FileMode.CreateNew, FileAccess.Write);
+        source.CopyTo(copy);
+    }
 
     /// <summary>The per-user data folder: VOSTREL_DATA_DIR, else XDG data home on Linux, else the OS's app data folder.</summary>
     public static string DefaultDataFolder(string product)

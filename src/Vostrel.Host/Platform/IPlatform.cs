@@ -11,6 +11,8 @@ public interface IPlatform
     /// <summary>Opens an absolute http or https address in the browser, without a shell.</summary>
     bool TryOpenUrl(string url);
     void MoveAppToBackground();
+    /// <summary>Shows the persistent data folder in the system's file manager, without a shell; nothing else can be opened.</summary>
+    bool TryOpenDataFolder();
     /// <summary>Asks the window to close through the normal quit path.</summary>
     void RequestQuit();
 }

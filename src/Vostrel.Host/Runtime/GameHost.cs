@@ -33,6 +33,8 @@ public sealed class GameHost
         Audio = services.Audio;
         Renderer = services.Renderer;
         TextMeasurer = services.TextMeasurer;
+        ScreenCapture = services.ScreenCapture;
+        Clipboard = services.Clipboard;
         Screen = new Screen(services.ScreenWidth, services.ScreenHeight);
         MainCamera = new Camera(Screen);
         Scene = new SceneGraph(this);
@@ -53,6 +55,8 @@ public sealed class GameHost
     public IAudioBackend Audio { get; }
     public IRenderer Renderer { get; }
     public ITextMeasurer TextMeasurer { get; }
+    public IScreenCapture? ScreenCapture { get; }
+    public IClipboard? Clipboard { get; }
     public Screen Screen { get; }
     public Camera MainCamera { get; }
     public SceneGraph Scene { get; }

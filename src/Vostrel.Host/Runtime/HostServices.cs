@@ -18,6 +18,9 @@ public sealed class HostServices
     public IRemoteSettings Remote { get; init; } = new MemoryRemoteSettings();
     public IRenderer Renderer { get; init; } = NullRenderer.Instance;
     public ITextMeasurer TextMeasurer { get; init; } = ApproximateTextMeasurer.Instance;
+    /// <summary>Window captures for the game; none headless unless a test gives one.</summary>
+    public IScreenCapture? ScreenCapture { get; init; }
+    public IClipboard? Clipboard { get; init; }
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
 }

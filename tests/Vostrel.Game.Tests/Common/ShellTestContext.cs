@@ -10,10 +10,10 @@ namespace Vostrel.Game.Tests.Common;
 /// <summary>The real start scene on a headless host, with every class-wide holder of the game reset.</summary>
 public sealed class ShellTestContext : IDisposable
 {
-    public ShellTestContext(IConfiguration? configuration = null, ShellServices? services = null, LaunchOptions? launch = null)
+    public ShellTestContext(IConfiguration? configuration = null, ShellServices? services = null, LaunchOptions? launch = null, string? dataDir = null)
     {
         ClassWideState.ResetAll();
-        Headless = HeadlessHost.Create();
+        Headless = HeadlessHost.Create(dataDir: dataDir);
         if (services is not null) ShellServices.Current = services;
         if (launch is null)
         {

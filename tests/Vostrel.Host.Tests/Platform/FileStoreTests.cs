@@ -67,6 +67,20 @@ public class FileStoreTests : IDisposable
         Assert.False(_files.Exists("save.json"));
     }
 
+    [Fact]
+    public async Task A_fifo_under_the_name_is_refused_at_once_when_read_or_copied_aside()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        SpecialFiles.Fifo(_files.PathOf("save.json"));
+
+        var read = await SpecialFiles.Soon(() => Record.Exception(() => _files.ReadAllText("save.json")), "The read waited on the FIFO.");
+        var copy = await SpecialFiles.Soon(() => Record.Exception(() => _files.CopyAside("save.json", "save.json.aside")), "The copy waited on the FIFO.");
+
+        Assert.Contains("is a FIFO, not a regular file", Assert.IsAssignableFrom<IOException>(read).Message);
+        Assert.IsAssignableFrom<IOException>(copy);
+        Assert.False(File.Exists(_files.PathOf("save.json.aside")));
+    }
+
     [Theory]
     [InlineData("../escape.json")]
     [InlineData("..")]

@@ -155,6 +155,9 @@ public sealed partial class DataManager
         }
     }
 
+    /// <summary>Whether the record holds changes not yet written to the save file.</summary>
+    public bool HasUnsavedChanges => _localDataIsDirty;
+
     /// <summary>Saves at once if anything changed and drops the pending delayed save. Pause, focus loss and quit call it.</summary>
     public void FlushPendingSaves()
     {

@@ -9,8 +9,8 @@ namespace Vostrel.Game.Scenes.LevelScene;
 /// <summary>Until the pause, lives, rescue, level-failed and level-passed popups exist, each opens a plain notice with a way on.</summary>
 public class LevelFlowSeams : StandIn<LevelFlowSeams>
 {
-    /// <summary>Whether a rewarded video can be shown now; none can until the ads exist.</summary>
-    public virtual bool RewardedVideoIsReady() => false;
+    /// <summary>Whether a rewarded video can be shown now; asking schedules a reload when none is loaded.</summary>
+    public virtual bool RewardedVideoIsReady() => Advertisements.AdvertisementManager.GetInstance().RewardedVideoIsReady();
 
     /// <summary>Closes every open popup.</summary>
     public virtual void CloseAllPopups() => LevelFlowNotice.CloseAll();

@@ -9,13 +9,13 @@ using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
 
-namespace Vostrel.Bench;
+namespace Vostrel.Bot;
 
 /// <summary>Plays one level once on a headless host, the way the window opens it with <c>--level N</c>: the real
 /// start scene on a fresh data folder, the level counted as reached, blocks dragged through the pointer onto the
 /// placement <see cref="BotPlacement"/> picks, until the level is won or lost. The game keeps its state in
 /// class-wide holders, so one bot plays at a time in a process.</summary>
-internal sealed class LevelBot
+public sealed partial class LevelBot
 {
     private const float StartTimeout = 20;
     private const float MoveTimeout = 30;
@@ -24,23 +24,28 @@ internal sealed class LevelBot
     private readonly int _seed;
     private readonly float _dt;
     private readonly Action<string>? _trace;
+    private readonly bool _withPowerups;
     private readonly RecordingSeams _seams = new();
     private HeadlessHost _h = null!;
     private string? _mismatch;
+    private int _powerupsUsed;
 
-    private LevelBot(int level, int seed, float dt, Action<string>? trace)
+    private LevelBot(int level, int seed, float dt, bool withPowerups, Action<string>? trace)
     {
         _level = level;
         _seed = seed;
         _dt = dt;
+        _withPowerups = withPowerups;
         _trace = trace;
     }
 
-    /// <summary>One attempt at the level with the seed; never throws, a fault comes back as the outcome.
+    /// <summary>One attempt at the level with the seed; never throws, a fault comes back as the outcome. With power-ups
+    /// the player owns three of each one unlocked at that level, and the bot spends them only on the last block, when
+    /// the block alone cannot win: until then the attempt is the one it would play without them.
     /// With a trace, every block, its placement and the board after the move are written to it.</summary>
-    public static BotAttempt Play(int level, int seed, float dt, Action<string>? trace = null)
+    public static BotAttempt Play(int level, int seed, float dt, bool withPowerups = true, Action<string>? trace = null)
     {
-        var bot = new LevelBot(level, seed, dt, trace);
+        var bot = new LevelBot(level, seed, dt, withPowerups, trace);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         BotAttempt result;
         try
@@ -76,6 +81,7 @@ internal sealed class LevelBot
         };
         var popMismatches = new List<string>();
         StartScene.Build(h.Host, new LaunchOptions { Level = _level });
+        if (_withPowerups && !GiveUnlockedPowerups()) return End(BotOutcome.Timeout, null, "the game data never loaded");
 
         if (!RunUntil(() => GameManager.CurrentScene is LevelScene { LevelSceneView: not null, Objective: not null }, StartTimeout))
             return End(BotOutcome.Timeout, null, "the level scene did not open");
@@ -83,6 +89,7 @@ internal sealed class LevelBot
         var objective = scene.Objective!;
         int budget = objective.AmountOfMoves;
         var jitter = new Random(_seed);
+        var planner = new BotPlanner();
 
         if (!RunUntil(() => scene.PlayHasBegun || _seams.Calls.Count > 0, StartTimeout))
             return End(BotOutcome.Blocked, objective, scene.Level?.Tip != null ? "blocked by tutorial" : "play never began");
@@ -96,7 +103,8 @@ internal sealed class LevelBot
             if (objective.IsFinished || _seams.Calls.Count > 0) return Finish(objective, budget, step);
 
             var choice = Choice.Current!;
-            var plan = BotPlacement.Choose(choice, scene, objective, jitter);
+            if (_withPowerups && objective.AmountOfMoves == 1 && UsePowerupOnLastBlock(scene, objective, choice)) continue;
+            var plan = BotPlacement.Choose(choice, scene, objective, planner, jitter);
             if (plan == null)
             {
                 // The game itself notices a board without room; a block it takes to fit that fits nowhere is held
@@ -211,6 +219,7 @@ internal sealed class LevelBot
         return new BotAttempt(_level, _seed, outcome, budget, used ?? (objective == null ? 0 : budget - objective.AmountOfMoves),
             objective?.GetScore() ?? 0, outcome == BotOutcome.Won ? objective!.GetAmountOfStars() : 0, note)
         {
+            PowerupsUsed = _powerupsUsed,
             GoalsLeft = objective == null ? 0 : objective.ClearSpecificColorCount.Values.Sum() + objective.SpecialTileCount.Values.Sum(),
             GoalsTotal = objective == null ? 0
                 : objective.InitialLevelObjective.ClearSpecificColorCount.Values.Sum() + objective.InitialLevelObjective.SpecialTileCount.Values.Sum(),

@@ -3,11 +3,11 @@ using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
-namespace Vostrel.Bench;
+namespace Vostrel.Bot;
 
 /// <summary>The board as text for the bot's trace: one line per row, odd columns printed half a row lower as
 /// they lie on screen (upper case plain tiles, lower case ice, a sign for each special kind, '.' empty).</summary>
-internal static class BotBoardText
+public static class BotBoardText
 {
     public static string Of(Shape?[,] grid)
     {

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Vostrel.Game.Scenes.LevelScene.Visuals;
+using ButtonColor = Vostrel.Game.Common.ButtonConfiguration.ButtonColor;
+
+namespace Vostrel.Game.Common.Native;
+
+/// <summary>The system dialogs as cards on the window's modal layer, above everything. The back key dismisses them.</summary>
+public sealed class InWindowNativeDialogs : INativeDialogs
+{
+    public const string OkLabel = "OK";
+
+    public void ShowMessageBox(string title, string message, Action onDismissed)
+    {
+        var panel = ModalPanel.Open("MessageBox", title, 640);
+        if (panel is null) return;
+        panel.AddText("Message", message, 50, 30, PlatformArt.Ink, 230);
+        panel.AddButton(OkLabel, ButtonColor.Green, new Vector2(0, -640 / 2f + 120), onDismissed);
+        panel.BackAction = () => panel.Press(OkLabel);
+    }
+
+    public void ShowDialog(string title, string message, string yes, string no, Action<bool> onAnswer)
+    {
+        var panel = ModalPanel.Open("Dialog", title, 640);
+        if (panel is null) return;
+        panel.AddText("Message", message, 50, 30, PlatformArt.Ink, 230);
+        float y = -640 / 2f + 120;
+        panel.AddButton(no, ButtonColor.Red, new Vector2(-205, y), () => onAnswer(false), scale: 0.78f);
+        panel.AddButton(yes, ButtonColor.Green, new Vector2(205, y), () => onAnswer(true), scale: 0.78f);
+        panel.BackAction = () =>
+        {
+            panel.Close();
+            onAnswer(false);
+        };
+    }
+
+    public void ShowRateUsDialog(string title, string message, string rate, string later, string decline, string appStoreId,
+        string androidStoreLink, Action<RateUsAnswer> onAnswer)
+    {
+        const float height = 1060;
+        var panel = ModalPanel.Open("RateUsDialog", title, height);
+        if (panel is null) return;
+        for (int i = 0; i < 5; i++)
+        {
+            var star = panel.Host.Scene.Create("Star" + (i + 1), panel.Panel);
+            star.Transform.AnchorMin = star.Transform.AnchorMax = new Vector2(0.5f, 0.5f);
+            star.Transform.SizeDelta = new Vector2(120, 120);
+            star.Transform.AnchoredPosition = new Vector2((i - 2) * 140, 230 + (i is 1 or 3 ? 14 : i == 2 ? 24 : 0));
+            star.AddComponent<LevelSceneGraphic>().Look = LevelSceneLook.StarLarge;
+        }
+        panel.AddText("Message", message, 48, 60, PlatformArt.Ink, 150);
+        panel.AddButton(rate, ButtonColor.Green, new Vector2(0, -110), () =>
+        {
+            Utils.OpenUrlCrossPlatform(new Utils.CrossPlatformUrl(androidStoreLink, "https://apps.apple.com/app/id" + appStoreId));
+            onAnswer(RateUsAnswer.Rated);
+        }, scale: 0.8f);
+        panel.AddButton(later, ButtonColor.Blue, new Vector2(0, -265), () => onAnswer(RateUsAnswer.RemindLater), scale: 0.8f);
+        panel.AddButton(decline, ButtonColor.Red, new Vector2(0, -420), () => onAnswer(RateUsAnswer.Declined), scale: 0.8f);
+        panel.BackAction = () =>
+        {
+            panel.Close();
+            onAnswer(RateUsAnswer.Dismissed);
+        };
+    }
+
+}

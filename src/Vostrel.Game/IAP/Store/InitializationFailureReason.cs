@@ -1,0 +1,9 @@
+namespace Vostrel.Game.IAP.Store;
+
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+    Unknown,
+}

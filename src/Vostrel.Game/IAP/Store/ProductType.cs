@@ -1,0 +1,9 @@
+namespace Vostrel.Game.IAP.Store;
+
+/// <summary>The store's kinds of product.</summary>
+public enum ProductType
+{
+    Consumable,
+    NonConsumable,
+    Subscription,
+}
