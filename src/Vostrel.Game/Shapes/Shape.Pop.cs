@@ -20,6 +20,8 @@ public partial class Shape
     private SceneObject? _popSparks;
     private SceneObject? _popPoints;
     private Text? _popPointsText;
+    // What the running pop animations of this tile read; a tile runs one burst and one rise at a time.
+    private float _risingOffset, _risingHeight, _burstAlphaFrom, _burstCircleScale, _burstSparksScale;
 
     /// <summary>Pops ripple outwards: half a second at the group's centre, one more second every 380 units.</summary>
     public float GetPopDelay(Vector2 baryCenter) => Math.Max(0f, Vector2.Distance(LocalPosition, baryCenter) / 380f + 0.5f);
@@ -36,7 +38,7 @@ public partial class Shape
         if (_popPointsText.Alive())
         {
             _popPointsText!.Color = ColorOfPoints() ?? PointsGrey;
-            _popPointsText.Value = (groupSize * 10).ToString(CultureInfo.InvariantCulture);
+            _popPointsText.Value = NumberText.Of(groupSize * 10);
         }
         _shapeState?.Pop(levelScene, groupSize);
         levelScene.SetObjectiveState(objective);
@@ -45,7 +47,7 @@ public partial class Shape
         if (_popPoints.Alive())
         {
             _popPoints!.SetActive(true);
-            Animate.StartTimedTask(RisePoints(20, 60));
+            Animate.Play(RisePoints(20, 60));
         }
         if (_popCircle.Alive() && _popSparks.Alive())
         {
@@ -55,8 +57,7 @@ public partial class Shape
             _popCircle.SetActive(false);
             _popSparks.SetActive(false);
         }
-        var points = _popPoints;
-        Animate.StartTimedTask(Utils.ExecuteDelayed(1f, () => points.SetActiveIfNotNull(false)));
+        Animate.Play(HideAfter(_popPoints, 1f));
         onPopFinishedCallback?.Invoke();
     }
 
@@ -98,32 +99,41 @@ public partial class Shape
     private Color? ColorOfPoints()
         => _shapeState is IColorableShapeState colorable && colorable.GetColor() != ShapeColor.Empty ? colorable.GetColor().ToDisplayColor() : null;
 
+    private static IEnumerator<Wait?> HideAfter(SceneObject? obj, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        obj.SetActiveIfNotNull(false);
+    }
+
+    // The pop animations hand their values to callbacks that capture nothing: a large pop starts dozens at once.
     private IEnumerator<Wait?> RisePoints(float offset, float rise)
     {
-        var points = _popPoints!;
-        var start = LocalPosition;
-        return Animate.Run(points, 0.7f, p =>
+        _risingOffset = offset;
+        _risingHeight = rise;
+        return Animate.Run(_popPoints!, 0.7f, this, static (shape, p) =>
         {
             float a = Mathfx.TriEaseIn(0, 1, p);
-            points.Transform.LocalPosition = new Vector3(start.X, start.Y + offset + rise * a, 0);
-            points.SetAlpha(Math.Min(1f, 1.5f * (1 - a)));
+            var start = shape.LocalPosition;
+            shape._popPoints!.Transform.LocalPosition = new Vector3(start.X, start.Y + shape._risingOffset + shape._risingHeight * a, 0);
+            shape._popPoints.SetAlpha(Math.Min(1f, 1.5f * (1 - a)));
         });
     }
 
     private IEnumerator<Wait?> BurstCircleAndSparks(float alphaFrom, float circleScale, float sparksScale)
     {
-        var circle = _popCircle!;
-        var sparks = _popSparks!;
-        var circleImage = circle.GetComponent<Graphic>();
-        var sparksImage = sparks.GetComponent<Graphic>();
-        return Animate.Run(0.7f, p =>
+        _burstAlphaFrom = alphaFrom;
+        _burstCircleScale = circleScale;
+        _burstSparksScale = sparksScale;
+        return Animate.Run(0.7f, this, static (shape, p) =>
         {
             float a = Mathfx.TriEaseOut(0, 1, p);
-            float alpha = Math.Clamp(alphaFrom - Mathfx.Sinerp(0, 1, p), 0, 1);
-            if (circleImage.Alive()) circleImage!.Color = circleImage.Color.WithAlpha(alpha);
-            if (sparksImage.Alive()) sparksImage!.Color = sparksImage.Color.WithAlpha(alpha);
-            if (circle.Alive()) circle.Transform.SetLocalScale(circleScale * a);
-            if (sparks.Alive()) sparks.Transform.SetLocalScale(sparksScale * a);
+            float alpha = Math.Clamp(shape._burstAlphaFrom - Mathfx.Sinerp(0, 1, p), 0, 1);
+            var circle = shape._popCircle;
+            var sparks = shape._popSparks;
+            if (circle.Alive() && circle!.GetComponent<Graphic>() is { } circleImage) circleImage.Color = circleImage.Color.WithAlpha(alpha);
+            if (sparks.Alive() && sparks!.GetComponent<Graphic>() is { } sparksImage) sparksImage.Color = sparksImage.Color.WithAlpha(alpha);
+            if (circle.Alive()) circle!.Transform.SetLocalScale(shape._burstCircleScale * a);
+            if (sparks.Alive()) sparks!.Transform.SetLocalScale(shape._burstSparksScale * a);
         });
     }
 
@@ -170,11 +180,16 @@ public partial class Shape
 
     /// <summary>Shows the bar to a neighbour under the connector container; null when there is no bar for it.</summary>
     public PopConnection? DrawPopConnection(Shape adj, SceneObject container, LevelScene levelScene)
+        => ShowPopConnectionBar(adj, container) is { } bar ? new PopConnection(bar, levelScene) : null;
+
+    /// <summary>Shows the preloaded bar to a neighbour under the connector container and returns it; null when there
+    /// is no bar for it.</summary>
+    public SceneObject? ShowPopConnectionBar(Shape adj, SceneObject container)
     {
         if (!_popConnections.TryGetValue(adj, out var bar) || !bar.Alive()) return null;
         bar.SetParent(container, keepWorldPlacement: true);
         bar.Transform.SetLocalScale(1);
         bar.SetActive(true);
-        return new PopConnection(bar, levelScene);
+        return bar;
     }
 }
