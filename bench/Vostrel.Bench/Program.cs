@@ -14,6 +14,8 @@ public static class Program
             return WindowBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 600);
         if (args.Length > 0 && args[0] == "level-window")
             return LevelWindowBenchmark.Run(args);
+        if (args.Length > 0 && args[0] == "allocations")
+            return AllocationProbe.Run(args.Length > 1 && int.TryParse(args[1], out int rounds) ? rounds : 10);
         if (args.Length > 0 && args[0] == "bot") return BotRun.Run(args);
         if (BotRun.IsWorker(args)) return BotRun.Worker();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
