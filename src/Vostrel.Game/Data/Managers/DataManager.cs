@@ -144,8 +144,8 @@ public sealed partial class DataManager
         WaitForSaves();
     }
 
-    /// <summary>Hands the record, if it changed, to the save writer, which writes it off the main thread; the record
-    /// counts as saved from here on unless the write fails.</summary>
+    /// <summary>Hands a snapshot of the record, if it changed, to the save writer, which serialises and writes it off
+    /// the main thread; the record counts as saved from here on unless the write fails.</summary>
     private void SaveInBackground()
     {
         if (!_localDataIsDirty)
@@ -156,9 +156,7 @@ public sealed partial class DataManager
         try
         {
             var files = HostAccess.Files ?? throw new InvalidOperationException("No data folder to save to.");
-            string text = GameDataSerializer.Serialize(_gameData);
-            if (string.IsNullOrEmpty(text)) throw new InvalidOperationException("Could not serialize data.");
-            _writer.Submit(new LocalSaveFile(files), text);
+            _writer.Submit(new LocalSaveFile(files), _gameData.Snapshot());
             _localDataIsDirty = false;
             _savePending = false;
         }
