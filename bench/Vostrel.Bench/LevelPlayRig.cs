@@ -6,6 +6,7 @@ using Vostrel.Game.Scenes;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Host.Input;
+using Vostrel.Host.Rendering;
 using Vostrel.Host.Tasks;
 using Vostrel.Host.Testing;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
@@ -21,11 +22,12 @@ public sealed class LevelPlayRig : IDisposable
     public const int LargePopTiles = 50;
     private readonly List<Shape> _popStart = new(1);
 
-    public LevelPlayRig()
+    /// <param name="drawn">Build the draw list every frame, as the window does; without it only the logic runs.</param>
+    public LevelPlayRig(bool drawn = true)
     {
         ClassWideState.ResetAll();
         Renderer = new RecordingRenderer();
-        Headless = HeadlessHost.Create(renderer: Renderer);
+        Headless = HeadlessHost.Create(renderer: drawn ? Renderer : NullRenderer.Instance);
         LevelManager.CreateLevel = _ =>
         {
             // The power-up row reads unlocks and stock when the scene starts.
