@@ -7,7 +7,6 @@ using Vostrel.Host.Platform;
 using Vostrel.Host.Testing;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
-using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
 
 namespace Vostrel.Bot;
 
@@ -25,10 +24,10 @@ public sealed partial class LevelBot
     private readonly float _dt;
     private readonly Action<string>? _trace;
     private readonly bool _withPowerups;
-    private readonly RecordingSeams _seams = new();
     private HeadlessHost _h = null!;
     private string? _mismatch;
     private int _powerupsUsed;
+    private bool _followedCards;
 
     private LevelBot(int level, int seed, float dt, bool withPowerups, Action<string>? trace)
     {
@@ -68,7 +67,6 @@ public sealed partial class LevelBot
         ClassWideState.ResetAll();
         using var h = HeadlessHost.Create(_seed);
         _h = h;
-        LevelFlowSeams.Current = _seams;
         // What the drop's pop check popped, copied when it hands over its record: the board actions that follow add
         // their own hits to the same record.
         List<(Cell Cell, ShapeStateType Type)>? lastDrop = null;
@@ -91,16 +89,17 @@ public sealed partial class LevelBot
         var jitter = new Random(_seed);
         var planner = new BotPlanner();
 
-        if (!RunUntil(() => scene.PlayHasBegun || _seams.Calls.Count > 0, StartTimeout))
+        // A tutorial's cards are followed as a player follows them; the shuffle tutorial offers its block without play begun.
+        if (!RunUntil(() => scene.PlayHasBegun || BlockIsOffered() || BotPopups.AnyOpen, StartTimeout, scene))
             return End(BotOutcome.Blocked, objective, scene.Level?.Tip != null ? "blocked by tutorial" : "play never began");
 
         int step = 0;
         _trace?.Invoke($"Level {_level}, seed {_seed}, {budget} moves; play begins at {h.Clock.Time:F1} s\n" + BotBoardText.Of(LevelScene.Grid));
         while (true)
         {
-            if (!RunUntil(() => BlockIsOffered() || objective.IsFinished || _seams.Calls.Count > 0, MoveTimeout))
+            if (!RunUntil(() => BlockIsOffered() || objective.IsFinished || BotPopups.AnyOpen, MoveTimeout, scene))
                 return End(BotOutcome.Timeout, objective, $"no block after move {step}");
-            if (objective.IsFinished || _seams.Calls.Count > 0) return Finish(objective, budget, step);
+            if (objective.IsFinished || BotPopups.AnyOpen) return Finish(objective, budget, step);
 
             var choice = Choice.Current!;
             if (_withPowerups && objective.AmountOfMoves == 1 && UsePowerupOnLastBlock(scene, objective, choice)) continue;
@@ -109,7 +108,7 @@ public sealed partial class LevelBot
             {
                 // The game itself notices a board without room; a block it takes to fit that fits nowhere is held
                 // by a tutorial's accept rule.
-                if (RunUntil(() => _seams.Calls.Count > 0, 3)) return Finish(objective, budget, step);
+                if (RunUntil(() => BotPopups.AnyOpen, 3)) return Finish(objective, budget, step);
                 return End(BotOutcome.Blocked, objective,
                     step == 0 && !Choice.ChoiceCanBeDroppedSomewhere() ? "no room for the first block" : $"blocked by tutorial (block {step + 1} accepted nowhere)");
             }
@@ -191,10 +190,14 @@ public sealed partial class LevelBot
     /// <summary>The level ended: the win sequence or the failure is waited out and read.</summary>
     private BotAttempt Finish(LevelObjective objective, int budget, int step)
     {
-        if (_seams.Calls.Contains("Lives")) return End(BotOutcome.Blocked, objective, "the level gate refused the level");
-        if (!RunUntil(() => _seams.Calls.Any(c => c == "Passed" || c.StartsWith("Failed", StringComparison.Ordinal)), MoveTimeout))
+        if (BotPopups.Outcome() == "Lives") return End(BotOutcome.Blocked, objective, "the level gate refused the level");
+        if (!RunUntil(() =>
+            {
+                BotPopups.DeclineOffer();
+                return BotPopups.Outcome() != null;
+            }, MoveTimeout))
             return End(BotOutcome.Timeout, objective, "the level ended without its popup");
-        string call = _seams.Calls.First(c => c == "Passed" || c.StartsWith("Failed", StringComparison.Ordinal));
+        string call = BotPopups.Outcome()!;
         var outcome = call switch
         {
             "Passed" => BotOutcome.Won,
@@ -230,17 +233,21 @@ public sealed partial class LevelBot
 
     private bool RunUntil(Func<bool> condition, float timeout) => _h.RunUntil(condition, timeout, _dt);
 
-    /// <summary>Records where play hands over instead of opening notices, and offers no rescue.</summary>
-    private sealed class RecordingSeams : LevelFlowSeams
-    {
-        public List<string> Calls { get; } = new();
-
-        public override bool RewardedVideoIsReady() => false;
-        public override void OpenPause(LevelScene levelScene) => Calls.Add("Pause");
-        public override void OpenLivesPopup() => Calls.Add("Lives");
-        public override void OpenOutOfMovesWithExtraMovesOffer(LevelScene levelScene) => Calls.Add("Failed:OutOfMoves");
-        public override void OpenOutOfSpaceWithShuffleOffer(LevelScene levelScene) => Calls.Add("Failed:OutOfSpace");
-        public override void OpenLevelFailed(LevelScene levelScene, LevelFailedReason reason) => Calls.Add("Failed:" + reason);
-        public override void OpenLevelPassed(LevelScene levelScene) => Calls.Add("Passed");
-    }
+    // Runs until the condition holds while nothing of the tutorial is left to do. Once the cards are done with, the
+    // block they let through is given a moment to come to rest, as a player would.
+    private bool RunUntil(Func<bool> condition, float timeout, LevelScene scene)
+        => _h.RunUntil(() =>
+        {
+            if (BotTutorialHand.Follow(_h, scene, _dt))
+            {
+                _followedCards = true;
+                return false;
+            }
+            if (_followedCards)
+            {
+                _followedCards = false;
+                _h.Advance(0.6f, _dt);
+            }
+            return condition();
+        }, timeout, _dt);
 }

@@ -55,6 +55,7 @@ public sealed class DesktopRunner : IDisposable
         DisplayCheck.ReleaseConnection();
         DisplayLoss.Install(log);
         SetWindowMinSize(options.MinWidth, options.MinHeight);
+        MouseButtonEvents.TryInstall(log);
         FitToMonitor(options);
         // Escape is the game's back key, not a quit key.
         SetExitKey(KeyboardKey.Null);
@@ -71,10 +72,8 @@ public sealed class DesktopRunner : IDisposable
     // A portrait window taller than the monitor would open partly off screen.
     private static void FitToMonitor(DesktopRunOptions options)
     {
-        int monitorHeight = GetMonitorHeight(GetCurrentMonitor());
-        if (monitorHeight <= 0 || options.Height <= monitorHeight * 0.9f) return;
-        float scale = monitorHeight * 0.9f / options.Height;
-        SetWindowSize(Math.Max(options.MinWidth, (int)(options.Width * scale)), Math.Max(options.MinHeight, (int)(options.Height * scale)));
+        var (width, height) = options.SizeOn(GetMonitorHeight(GetCurrentMonitor()));
+        if (width != options.Width || height != options.Height) SetWindowSize(width, height);
     }
 
     public void Minimize() => MinimizeWindow();

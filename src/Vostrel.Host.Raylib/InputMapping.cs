@@ -22,6 +22,14 @@ public static class InputMapping
         return KeyboardKey.Null;
     }
 
+    /// <summary>The game key a raylib key drives, or <see cref="Key.Count"/> for keys the game does not read.</summary>
+    public static Key ToKey(KeyboardKey raylibKey)
+    {
+        for (int i = 0; i < Keys.Count; i++)
+            if (Keys[i].Raylib == raylibKey) return Keys[i].Key;
+        return Key.Count;
+    }
+
     private static List<(Key, KeyboardKey)> Build()
     {
         var list = new List<(Key, KeyboardKey)>

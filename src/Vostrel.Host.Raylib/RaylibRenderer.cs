@@ -214,14 +214,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             ImageFlipVertical(ref image);
             if (image.Width != _windowWidth || image.Height != _windowHeight) ImageResize(ref image, _windowWidth, _windowHeight);
-            if (!ExportImage(image, temp)) return false;
+            return ScreenshotFile.Publish(temp, full, t => ExportImage(image, t));
         }
         finally
         {
             UnloadImage(image);
         }
-        File.Move(temp, full, overwrite: true);
-        return true;
     }
 
     private static RColor ToRaylib(Vostrel.Host.Rendering.Color c) => new(c.R, c.G, c.B, c.A);

@@ -42,12 +42,8 @@ public sealed class RaylibScreenCapture : IScreenCapture
             foreach (var path in paths)
             {
                 string temp = path + "." + Environment.ProcessId + ".tmp.png";
-                if (!ExportImage(image, temp))
-                {
+                if (!ScreenshotFile.Publish(temp, path, t => ExportImage(image, t)))
                     _log.Write(LogSeverity.Error, $"[Desktop] Could not write the screenshot {path}");
-                    continue;
-                }
-                File.Move(temp, path, overwrite: true);
             }
         }
         catch (Exception ex)

@@ -1,6 +1,7 @@
 using Vostrel.Game.Advertisements.RewardedVideo;
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
+using Vostrel.Game.Data.Managers;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Raylib;
 using Vostrel.Host.Runtime;
@@ -16,7 +17,14 @@ public static class DesktopGame
     public static int Run(LaunchOptions options, string dataFolder)
     {
         LaunchOptions.Current = options;
-        var log = new HostLog(Console.Out);
+        HostLog? log = null;
+        using var logFile = new LogFile(Path.Combine(dataFolder, LogFile.DefaultName), onFailure: ex =>
+        {
+            log?.Write(LogSeverity.Error, $"[Desktop] Could not write the log file in {dataFolder}: {ex.Message}");
+            PlayerDataNotice.DataFolderUnusable(dataFolder, ex);
+        });
+        log = new HostLog(Console.Out, logFile);
+        logFile.Start();
         var build = new AppBuildConfiguration();
         var crash = new CrashLog(dataFolder, log, $"{Product} {build.VersionName} ({build.BuildNumber})");
         crash.Install();

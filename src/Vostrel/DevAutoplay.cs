@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vostrel.Game.Common;
+using Vostrel.Game.Popups;
+using Vostrel.Game.Popups.Advertisements;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Input;
@@ -7,13 +9,15 @@ using Vostrel.Host.Runtime;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Tasks;
 using Vostrel.Host.Content;
+using Vostrel.Host.Ui;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
 using LevelScene = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
 namespace Vostrel;
 
-/// <summary>A developer's helper for screenshots and smoke runs, switched on with VOSTREL_DEV_AUTOPLAY=1: it drags each
-/// offered block, as a finger would, to the free place where it joins the most tiles of its colours. Not part of the game.</summary>
+/// <summary>A developer's helper for screenshots and smoke runs, switched on with VOSTREL_DEV_AUTOPLAY=1: it follows the
+/// tutorial cards (see <see cref="TutorialCardDriver"/>), drags each offered block, as a finger would, to the free
+/// place where it joins the most tiles of its colours, and declines rescue offers. Not part of the game.</summary>
 public sealed class DevAutoplay : Component
 {
     public const string EnvironmentVariable = "VOSTREL_DEV_AUTOPLAY";
@@ -29,10 +33,58 @@ public sealed class DevAutoplay : Component
     protected override void Update()
     {
         if (_task is { IsRunning: true }) return;
+        // A popup stands over the level: a rescue offer is declined, as a player without videos would; the level's
+        // last popup is left for whoever watches.
+        if (BasePopup.TopPopup is RescueOfferPopup offer)
+        {
+            _task = StartTask(Decline(offer));
+            return;
+        }
+        if (BasePopup.SomePopupIsVisible) return;
+        if (GameManager.CurrentScene is not LevelScene scene || scene.Objective?.IsFinished != false) return;
+        var step = TutorialCardDriver.Next(scene);
+        if (step.Kind == TutorialCardDriver.Move.Wait) return;
+        if (step.Kind != TutorialCardDriver.Move.None)
+        {
+            _task = StartTask(Follow(scene, step));
+            return;
+        }
         var choice = Choice.Current;
         if (choice == null || choice.IsGrabbed || choice.IsAcceptingDrop || !choice.Owner.ActiveInHierarchy) return;
-        if (GameManager.CurrentScene is not LevelScene scene || scene.AnyTipIsRegistered() || scene.Objective?.IsFinished != false) return;
         _task = StartTask(Play(scene, choice));
+    }
+
+    // What a finger would do for the card, a moment after it is seen: a tap on it, on the power-up's button, or on the
+    // tiles the power-up must be used on.
+    private static IEnumerator<Wait?> Follow(LevelScene scene, TutorialCardDriver.Step step)
+    {
+        yield return Wait.Seconds(0.8f);
+        if (scene.IsUnloaded || TutorialCardDriver.Next(scene).Kind != step.Kind) yield break;
+        foreach (var point in step.Points)
+        {
+            switch (step.Kind)
+            {
+                case TutorialCardDriver.Move.TapCard:
+                    scene.GetRegisteredTips().LastOrDefault(t => !t.IsClosing)?.View?.InvisibleOverlayFront?.GetComponent<Button>()?.OnClick.Invoke();
+                    break;
+                case TutorialCardDriver.Move.PressPowerup when scene.EnforcedPowerup is { } enforced:
+                    scene.PowerupMenu?.GetButton(enforced.PowerupType)?.GetComponent<Button>()?.OnClick.Invoke();
+                    break;
+                case TutorialCardDriver.Move.TapTiles:
+                    var data = new PointerEventData { Position = point, PressPosition = point };
+                    scene.PowerupUseMode_OnPointerDown(data);
+                    scene.PowerupUseMode_OnPointerUp(data);
+                    break;
+            }
+            yield return Wait.Seconds(0.4f);
+        }
+    }
+
+    private static IEnumerator<Wait?> Decline(RescueOfferPopup offer)
+    {
+        // Long enough to look at the offer.
+        yield return Wait.Seconds(3f);
+        if (!offer.IsClosing) offer.OnPhysicalBackButtonPressed();
     }
 
     private IEnumerator<Wait?> Play(LevelScene scene, Choice choice)

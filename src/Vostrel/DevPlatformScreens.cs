@@ -11,13 +11,13 @@ namespace Vostrel;
 
 /// <summary>A developer's helper, switched on with --dev-platform: once the game has started it opens one of the
 /// platform screens (the simulated video, the simulated purchase, a question, a message, the rate-us dialog or the
-/// share panel), or with "keys" opens them on F5 to F10. Not part of the game.</summary>
+/// share panel) or the daily-quests popup, or with "keys" opens them on F5 to F11. Not part of the game.</summary>
 public sealed class DevPlatformScreens : Component
 {
-    public static readonly string[] Names = ["video", "purchase", "dialog", "message", "rate-us", "share", "keys"];
+    public static readonly string[] Names = ["video", "purchase", "dialog", "message", "rate-us", "share", "quests", "keys"];
 
     private static readonly (Key Key, string Name)[] KeyMap =
-        [(Key.F5, "video"), (Key.F6, "purchase"), (Key.F7, "dialog"), (Key.F8, "message"), (Key.F9, "rate-us"), (Key.F10, "share")];
+        [(Key.F5, "video"), (Key.F6, "purchase"), (Key.F7, "dialog"), (Key.F8, "message"), (Key.F9, "rate-us"), (Key.F10, "share"), (Key.F11, "quests")];
 
     private string _screen = "";
 
@@ -63,6 +63,9 @@ public sealed class DevPlatformScreens : Component
                 break;
             case "rate-us":
                 NativePopupHelper.MaybeShowRateUsDialog();
+                break;
+            case "quests":
+                _ = new Game.Popups.DailyQuests.DailyQuestsPopup();
                 break;
             case "share":
                 NativeShare.ShareWithScreenshot("I just completed level 1 in Vostrel! " + Game.Config.App.Config.ApplicationUrlGooglePlayStore.Value);

@@ -6,12 +6,12 @@ using Vostrel.Game.Levels;
 namespace Vostrel;
 
 /// <summary>Reads the command line: --frames N, --screenshot FILE.png, --level N (1 to 150), --config development|testing|production
-/// (each also as --name=value), --demo, --gallery tiles, --dev-platform SCREEN, and --help.</summary>
+/// (each also as --name=value), --demo, --gallery tiles, --dev-platform SCREEN, --level-editor, and --help.</summary>
 public static class LaunchOptionsParser
 {
     public const string Usage =
         "Usage: Vostrel [--frames N] [--screenshot FILE.png] [--level N] [--config development|testing|production] [--demo] [--gallery tiles]" +
-        " [--dev-platform video|purchase|dialog|message|rate-us|share|keys]";
+        " [--dev-platform video|purchase|dialog|message|rate-us|share|quests|keys] [--level-editor]";
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says which one and why.
     /// <paramref name="help"/> is set when help was asked for.</summary>
@@ -39,6 +39,11 @@ public static class LaunchOptionsParser
             if (name == "--demo" && value == null)
             {
                 options = options with { Demo = true };
+                continue;
+            }
+            if (name == "--level-editor" && value == null)
+            {
+                options = options with { LevelEditor = true };
                 continue;
             }
             if (name is not ("--frames" or "--screenshot" or "--level" or "--config" or "--gallery" or "--dev-platform"))

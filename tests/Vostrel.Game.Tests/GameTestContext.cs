@@ -9,10 +9,10 @@ namespace Vostrel.Game.Tests;
 /// <summary>A headless host named to the game's class-wide holders, with every holder reset.</summary>
 public sealed class GameTestContext : IDisposable
 {
-    public GameTestContext(IConfiguration? configuration = null, DateTime? startUtc = null, int seed = 1)
+    public GameTestContext(IConfiguration? configuration = null, DateTime? startUtc = null, int seed = 1, TimeZoneInfo? zone = null)
     {
         ClassWideState.ResetAll();
-        Headless = HeadlessHost.Create(seed, startUtc: startUtc ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc));
+        Headless = HeadlessHost.Create(seed, startUtc: startUtc ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc), zone: zone);
         Files = new TestFileStore(new FileStore(Headless.DataDir));
         HostAccess.Use(Headless.Host);
         HostAccess.Files = Files;
@@ -70,6 +70,8 @@ public sealed class TestFileStore(IFileStore inner) : IFileStore
     public void CopyAside(string name, string newName) => inner.CopyAside(name, newName);
     public void Delete(string name) => inner.Delete(name);
     public string PathOf(string name) => inner.PathOf(name);
+    public IReadOnlyList<string> NamesStartingWith(string prefix) => inner.NamesStartingWith(prefix);
+    public bool HaveSameContent(string name, string otherName) => inner.HaveSameContent(name, otherName);
 
     public void WriteAtomic(string name, string text)
     {

@@ -29,7 +29,7 @@ public sealed partial class GameManager
     /// <summary>Hands the completed level to the selection scene for its animation, then switches to it.</summary>
     public static void LoadSelectionSceneAfterLevelComplete(SceneAnimation anim, int levelCompleted, int amountOfStarsImproved)
     {
-        ShellServices.Current.HandCompletedLevelToSelectionScene(levelCompleted, amountOfStarsImproved);
+        Scenes.SelectionScene.SelectionScene.SetLevelCompletedAnimationOnNextSceneLoad(levelCompleted, amountOfStarsImproved);
         LoadSelectionScene(anim);
     }
 

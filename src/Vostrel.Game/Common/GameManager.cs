@@ -158,7 +158,7 @@ public sealed partial class GameManager : Component
         SafeScreenWidth = safe.Width;
         SafeScreenHeight = safe.Height;
 
-        ShellServices.Current.LayoutOpenPopups();
+        Popups.BasePopup.LayOutOpenPopups();
     }
 
     protected override void OnAppPause(bool paused)
@@ -179,7 +179,17 @@ public sealed partial class GameManager : Component
 
     private static void FlushPendingSaves()
     {
-        if (GameDataIsLoaded) DataManager.GetInstance().FlushPendingSaves();
+        if (!GameDataIsLoaded) return;
+        try
+        {
+            DailyQuests.DailyQuestsManager.SaveProgressBeforeFlush();
+        }
+        catch (Exception ex)
+        {
+            // The quests must never keep the rest of the record from being written.
+            Utils.LogException(ex);
+        }
+        DataManager.GetInstance().FlushPendingSaves();
     }
 
     /// <summary>Opens a level if the player may play it; otherwise logs the refusal and shows the selection scene.</summary>

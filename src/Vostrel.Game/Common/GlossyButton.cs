@@ -45,6 +45,8 @@ public sealed class GlossyButton : Component
     public Text? CostText { get; set; }
     public Text? CostTextShadow { get; set; }
     public SceneObject? Spinner { get; set; }
+    /// <summary>Shown in place of the label once a video offer was watched.</summary>
+    public SceneObject? Checkmark { get; set; }
 
     /// <summary>The host button that takes the clicks.</summary>
     public Button? Button => GetComponent<Button>();

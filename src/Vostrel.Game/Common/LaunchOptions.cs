@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public string? DevPlatform { get; init; }
     /// <summary>Show a developer gallery instead of the game ("tiles").</summary>
     public string? Gallery { get; init; }
+    /// <summary>Switch the level editor on (it also needs a configuration that allows it).</summary>
+    public bool LevelEditor { get; init; }
 
     /// <summary>The options of this run; the program sets them before the game starts.</summary>
     public static LaunchOptions Current { get; set; } = new();

@@ -1,6 +1,8 @@
 using Vostrel.Game.Config;
+using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
+using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Host.Audio;
 using Vostrel.Host.Runtime;
 using Vostrel.Host.Scene;
@@ -27,10 +29,18 @@ public static class StartScene
         HostAccess.Use(host);
         if (options.Configuration is not null || options.Level is not null)
             App.UseConfiguration(LaunchConfiguration.Create(options.Configuration ?? ConfigurationBuildMode.Production, options.Level));
+        if (options.LevelEditor) SwitchLevelEditorOn();
         var application = BuildScene(host);
         if (options.Level is { } level)
             application.GetComponent<TimedTaskHost>()!.StartTask(OpenLevelAfterStartUp(level));
         return application;
+    }
+
+    // The developer's switch of the editor; without a configuration that allows the editor it would do nothing unseen.
+    private static void SwitchLevelEditorOn()
+    {
+        LevelSceneEditor.LevelEditorEnabled = true;
+        if (!App.Config.EnableLevelEditor) Utils.LogError("[StartScene] The level editor needs --config development; it stays off.");
     }
 
     private static IEnumerator<Wait?> OpenLevelAfterStartUp(int level)
@@ -50,6 +60,7 @@ public static class StartScene
     private static SceneObject BuildScene(GameHost host)
     {
         TemplateCatalog.RegisterAll(host.Resources);
+        TutorialChains.RegisterAll();
         var scene = host.Scene;
 
         var application = scene.Create(ApplicationObjectName);
@@ -57,7 +68,8 @@ public static class StartScene
         application.AddComponent<GameManager>();
 
         var rootCanvas = scene.Create("RootCanvas");
-        rootCanvas.AddComponent<Canvas>();
+        // The whole design shows at any window shape, with bars where the shape differs.
+        rootCanvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.Letterbox;
         // The temporary container comes second, so popups and cards draw above the scenes.
         var currentSceneContainer = CreateStretched(scene, CurrentSceneContainerName, rootCanvas);
         var temporaryContainer = CreateStretched(scene, TemporaryContainerName, rootCanvas);

@@ -7,6 +7,8 @@ public static class GameConstants
 {
     public const int LevelsPerChapter = 30;
     public const int MaxAmountOfLives = 5;
+    /// <summary>The most of one power-up a player holds.</summary>
+    public const int MaxPowerupAmount = 99;
     /// <summary>Recorded as the last bonus reward when the coin bonus is claimed.</summary>
     public const string CoinsRewardIdentifier = "coins";
     /// <summary>Text colour of the power-up shop.</summary>

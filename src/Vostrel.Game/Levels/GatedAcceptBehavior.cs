@@ -29,6 +29,9 @@ public abstract class GatedAcceptBehavior : IAcceptBehavior
     /// <summary>The level runs the tutorial that opens the gate.</summary>
     public bool IsGated => _level.Tip != null;
 
+    /// <summary>The tutorial runs and its power-up has not been used yet: the first block stays in hand.</summary>
+    public bool IsHolding => IsGated && !_isFinished();
+
     // The skip only exists to keep a held block from counting as unplaceable; an open gate holds nothing.
     public bool ShouldSkipOutOfSpaceCheck(int spawnNumber) => IsGated && _skipsFirstFitTest && spawnNumber < 2;
 

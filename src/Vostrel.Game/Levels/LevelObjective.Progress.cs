@@ -3,6 +3,7 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Events;
+using Vostrel.Game.Popups;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.Actions;
 using Vostrel.Game.Shapes;
@@ -29,7 +30,22 @@ public partial class LevelObjective
     public int MovesLeftOnFinish { get; private set; }
     /// <summary>Power-ups used in this attempt.</summary>
     public int PowerupsUsed { get; set; }
-    public bool IsFinished => ObjectiveCompleted || OutOfMoves;
+    /// <summary>The player gave up: nothing that is still resolving changes the attempt any more.</summary>
+    public bool IsAbandoned { get; private set; }
+    public bool IsFinished => ObjectiveCompleted || OutOfMoves || IsAbandoned;
+    /// <summary>The attempt's pass or failure has been recorded; it is recorded once.</summary>
+    public bool ResultRecorded { get; private set; }
+
+    /// <summary>Ends the attempt where it stands (the player gave up).</summary>
+    public void Abandon() => IsAbandoned = true;
+
+    /// <summary>Marks the result recorded; false when it already was.</summary>
+    public bool TryMarkResultRecorded()
+    {
+        if (ResultRecorded) return false;
+        ResultRecorded = true;
+        return true;
+    }
 
     /// <summary>The scene playing this objective; none for a preview.</summary>
     public LevelScene? LevelScene => _levelScene;
@@ -39,6 +55,7 @@ public partial class LevelObjective
     /// <summary>A placed block used one move.</summary>
     public void FinalizeMove()
     {
+        if (IsAbandoned) return;
         AmountOfMoves--;
         CheckProgress();
     }
@@ -46,6 +63,7 @@ public partial class LevelObjective
     /// <summary>Won when every goal is met (tested first, so the last move can win), else out of moves at 0.</summary>
     public void CheckProgress()
     {
+        if (IsAbandoned) return;
         bool completed = ClearSpecificColorCount.Values.All(c => c <= 0) && SpecialTileCount.Values.All(c => c <= 0);
         ObjectiveCompleted = completed;
         OutOfMoves = AmountOfMoves <= 0;
@@ -56,7 +74,7 @@ public partial class LevelObjective
     /// <summary>Adds points while a scene plays this objective, and reveals every star whose threshold is crossed.</summary>
     public void IncreaseScore(int increment)
     {
-        if (_levelScene == null) return;
+        if (_levelScene == null || IsAbandoned) return;
         GameEvents.InvokePointsEarned(increment);
         int before = _score;
         _score += increment;
@@ -120,13 +138,13 @@ public partial class LevelObjective
             Utils.Log(name + ": Not enough time has passed since last ad");
             return false;
         }
-        return LevelFlowSeams.Current.RewardedVideoIsReady();
+        return AdvertisementManager.GetInstance().RewardedVideoIsReady();
     }
 
     /// <summary>The extra-moves rescue: the level goes on with 3 moves (not 3 more).</summary>
     public void GiveThreeExtraMoves()
     {
-        if (_levelScene == null || _receivedExtraMoves) return;
+        if (_levelScene == null || _receivedExtraMoves || IsAbandoned) return;
         _receivedExtraMoves = true;
         ClearFinishFlags();
         AmountOfMoves = 3;
@@ -136,7 +154,7 @@ public partial class LevelObjective
     /// <summary>The free-shuffle rescue of a board without space.</summary>
     public void GiveFreeShuffle()
     {
-        if (_levelScene == null || _receivedFreeShuffle) return;
+        if (_levelScene == null || _receivedFreeShuffle || IsAbandoned) return;
         ClearFinishFlags();
         _receivedFreeShuffle = true;
         Animate.StartTimedTask(FreeShuffle(_levelScene));
@@ -163,20 +181,19 @@ public partial class LevelObjective
     /// <summary>The out-of-moves flow: the extra-moves offer when it can be made, else the level-failed popup.</summary>
     private IEnumerator<Wait?> OnFailOutOfMoves()
     {
-        if (_onFailCalled) yield break;
+        if (_onFailCalled || IsAbandoned) yield break;
         _onFailCalled = true;
-        var seams = LevelFlowSeams.Current;
-        seams.CloseAllPopups();
+        BasePopup.CloseAllPopups();
         if (_levelScene == null || _levelScene.IsUnloaded) yield break;
-        if (PlayerCanReceiveExtraMovesRescue()) seams.OpenOutOfMovesWithExtraMovesOffer(_levelScene);
-        else seams.OpenLevelFailed(_levelScene, LevelFailedReason.OutOfMoves);
+        if (PlayerCanReceiveExtraMovesRescue()) _ = new OutOfMovesWithExtraMovesOfferPopup();
+        else _ = new LevelFailedPopup(LevelFailedReason.OutOfMoves);
     }
 
     /// <summary>The win, once until a rescue clears the guard: the moves left are noted, then the win sequence
     /// spends them on bonus points.</summary>
     private IEnumerator<Wait?> OnSuccess()
     {
-        if (_onSuccessCalled) yield break;
+        if (_onSuccessCalled || IsAbandoned) yield break;
         _onSuccessCalled = true;
         MovesLeftOnFinish = AmountOfMoves;
         yield return Wait.For(WinSequence.Play(this, _levelScene));

@@ -50,11 +50,13 @@ public partial class LevelObjective
 
     public void DecreaseSpecificColorCount(ShapeColor color)
     {
+        if (IsAbandoned) return;
         if (ClearSpecificColorCount.TryGetValue(color, out int count)) ClearSpecificColorCount[color] = Math.Max(0, count - 1);
     }
 
     public void DecreaseSpecialTileCount(IShapeState state)
     {
+        if (IsAbandoned) return;
         if (SpecialTileCount.TryGetValue(state.Type, out int count)) SpecialTileCount[state.Type] = Math.Max(0, count - 1);
     }
 

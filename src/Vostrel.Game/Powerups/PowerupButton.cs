@@ -156,7 +156,9 @@ public class PowerupButton : Component
             return;
         }
         var enforced = _levelScene.EnforcedPowerup;
-        if (enforced == null && _levelScene.AnyTipIsRegistered())
+        // Between the cards of a power-up tutorial no card is open, yet a power-up armed then would never be seen
+        // by the card that comes next: until the tutorial is done only its own power-up may be armed.
+        if (enforced == null && (_levelScene.AnyTipIsRegistered() || _levelScene.Level?.AcceptBehavior is GatedAcceptBehavior { IsHolding: true }))
         {
             Utils.Log("Cannot use power-up: there is an open tip");
             return;
@@ -166,7 +168,7 @@ public class PowerupButton : Component
             Utils.Log("Cannot use " + PowerupType + " because " + enforced.PowerupType + " is enforced.");
             return;
         }
-        if (!_buttonConfig.IsUnlocked) PowerupPopupSeams.Current.OpenPowerupLocked(_buttonConfig.Powerup);
+        if (!_buttonConfig.IsUnlocked) _ = new Popups.PowerupLockedPopup(_buttonConfig.Powerup);
         else if (_buttonConfig.AmountLeft <= 0) PowerupPopupSeams.Current.OpenPowerupShop(PowerupType);
         else if (_isActivated) CancelUse();
         else InitializeUse();

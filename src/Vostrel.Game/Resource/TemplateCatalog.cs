@@ -20,6 +20,10 @@ public static class TemplateCatalog
         Scenes.LevelScene.LevelSceneTemplates.Register(store);
         Levels.Tips.TipTemplates.Register(store);
         Powerups.PowerupTemplates.Register(store);
+        Popups.PopupTemplates.Register(store);
+        Popups.DailyQuests.DailyQuestListItemTemplate.Register(store);
+        Scenes.HomeScene.HomeSceneTemplates.Register(store);
+        Scenes.SelectionScene.SelectionSceneTemplates.Register(store);
     }
 
     // A template stand-in is an empty root stretched over its parent; an image stand-in draws nothing.

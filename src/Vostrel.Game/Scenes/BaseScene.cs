@@ -51,11 +51,11 @@ public abstract class BaseScene : Component, IButtonGroupContext
         if (now - _lastBackKeyHandledAt <= BackKeyGuardSeconds) return;
         _lastBackKeyHandledAt = now;
 
-        var overlays = ShellServices.Current;
-        if (overlays.VisibleTipCount >= 1) return;
-        if (overlays.IsPopupVisible && overlays.PopupCount > 0)
+        if (ShellServices.Current.VisibleTipCount >= 1) return;
+        // The top popup presses its own close button.
+        if (Popups.BasePopup.TopPopup is { } popup)
         {
-            overlays.PassBackKeyToTopPopup();
+            popup.OnPhysicalBackButtonPressed();
             return;
         }
         OnPhysicalBackButtonPressed();

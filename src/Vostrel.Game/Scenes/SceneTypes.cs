@@ -1,15 +1,21 @@
-using Vostrel.Game.Common;
-
 namespace Vostrel.Game.Scenes;
 
-/// <summary>Until the home and level-selection screens exist, the shell switches to the title card for both roles.</summary>
-public class SceneTypes : StandIn<SceneTypes>
+/// <summary>The scene the shell switches to for each role: home, selection and level. A test sets its own scenes for
+/// the roles it drives.</summary>
+public sealed class SceneTypes
 {
-    private readonly Type _home = typeof(PlayStandInScene);
-    private readonly Type _selection = typeof(PlayStandInScene);
+    private static SceneTypes _current = new();
+
+    private readonly Type _home = typeof(HomeScene.HomeScene);
+    private readonly Type _selection = typeof(SelectionScene.SelectionScene);
     private readonly Type _level = typeof(LevelScene.LevelScene);
 
-    // A test sets its own scenes for the roles it drives.
+    public static SceneTypes Current
+    {
+        get => _current;
+        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     public Type Home { get => _home; init => _home = Checked(value); }
     public Type Selection { get => _selection; init => _selection = Checked(value); }
     public Type Level { get => _level; init => _level = Checked(value); }
@@ -22,4 +28,6 @@ public class SceneTypes : StandIn<SceneTypes>
             throw new ArgumentException($"{type.Name} is not a concrete scene type.", nameof(type));
         return type;
     }
+
+    internal static void ResetForTests() => _current = new SceneTypes();
 }

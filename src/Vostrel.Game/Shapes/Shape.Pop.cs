@@ -46,7 +46,9 @@ public partial class Shape
         onPopStartedCallback?.Invoke();
         if (_popPoints.Alive())
         {
-            _popPoints!.SetActive(true);
+            // Above the rings and bursts of the tiles that popped before, so every count stays readable.
+            _popPoints!.SetAsLastSibling();
+            _popPoints.SetActive(true);
             Animate.Play(RisePoints(20, 60));
         }
         if (_popCircle.Alive() && _popSparks.Alive())
@@ -81,7 +83,8 @@ public partial class Shape
         _shapeState?.Pop(levelScene, 0);
         if (_popPoints.Alive())
         {
-            _popPoints!.SetActive(true);
+            _popPoints!.SetAsLastSibling();
+            _popPoints.SetActive(true);
             Animate.StartTimedTask(RisePoints(10, 30));
         }
         if (_popCircle.Alive() && _popSparks.Alive())

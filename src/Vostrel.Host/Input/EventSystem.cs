@@ -45,22 +45,48 @@ public sealed class EventSystem
     {
         PointerPosition = input.PointerPosition;
         PointerHeld = input.PointerHeld;
-        var delta = input.PointerPosition - _lastPosition;
-        _lastPosition = input.PointerPosition;
-        _data.Position = input.PointerPosition;
-        _data.Delta = delta;
-        if (!Enabled) { Hovered = null; return; }
+        if (!Enabled)
+        {
+            _lastPosition = input.PointerPosition;
+            Hovered = null;
+            return;
+        }
+        // Each press and release is handled where and in the order it happened, so a click whose press and release
+        // fall in one frame still presses, releases and clicks.
+        var edges = input.PointerEdges;
+        for (int i = 0; i < edges.Length; i++)
+        {
+            var edge = edges[i];
+            MovePointer(edge.Position);
+            var hit = HitTest(edge.Position);
+            if (edge.Pressed)
+            {
+                // A press while one is held means the release between them was lost: that press ends first.
+                if (_pressed) Release(hit);
+                Press(hit);
+            }
+            else if (_pressed)
+            {
+                Release(hit);
+            }
+        }
+        MovePointer(input.PointerPosition);
         Hovered = HitTest(input.PointerPosition);
-
-        if (input.PointerPressed) Press(Hovered);
-        if (_pressed && PointerHeld || (_pressed && input.PointerReleased)) Move(delta);
         if (input.Wheel != Vector2.Zero && Hovered != null)
         {
             _data.ScrollDelta = input.Wheel;
             var scroll = FindHandler<IScrollHandler>(Hovered);
             if (scroll != null) Call(scroll, static (h, d) => h.OnScroll(d));
         }
-        if (input.PointerReleased && _pressed) Release(Hovered);
+    }
+
+    private void MovePointer(Vector2 position)
+    {
+        var delta = position - _lastPosition;
+        _lastPosition = position;
+        _data.Position = position;
+        _data.Delta = delta;
+        if (_pressed) Move(delta);
     }
 
     private void Press(SceneObject? hit)
@@ -116,8 +142,16 @@ public sealed class EventSystem
     {
         if (!_pressed) return;
         _pressed = false;
-        if (_pressTarget != null && !_upSent) CallAll<IPointerUpHandler>(_pressTarget, static (h, d) => h.OnPointerUp(d));
-        if (_data.Dragging && _dragTarget != null) CallAll<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
+        _data.Cancelled = true;
+        try
+        {
+            if (_pressTarget != null && !_upSent) CallAll<IPointerUpHandler>(_pressTarget, static (h, d) => h.OnPointerUp(d));
+            if (_data.Dragging && _dragTarget != null) CallAll<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
+        }
+        finally
+        {
+            _data.Cancelled = false;
+        }
         _data.Dragging = false;
         _pressTarget = null; _clickTarget = null; _dragTarget = null;
         _data.PointerPress = null;

@@ -15,4 +15,7 @@ public sealed class PointerEventData
     /// <summary>The object under the pointer when the event was made.</summary>
     public SceneObject? Hit { get; set; }
     public Vector2 ScrollDelta { get; set; }
+    /// <summary>Set while a press is called off by something that opened over it, with no release: the up that its
+    /// object gets then ends the press without the effect of a release.</summary>
+    public bool Cancelled { get; set; }
 }

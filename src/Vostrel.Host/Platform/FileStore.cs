@@ -26,6 +26,33 @@ public sealed class FileStore : IFileStore
     public long Length(string name) => new FileInfo(PathOf(name)).Length;
     public void Delete(string name) => File.Delete(PathOf(name));
 
+    public IReadOnlyList<string> NamesStartingWith(string prefix)
+    {
+        PathOf(prefix);
+        return Directory.EnumerateFiles(DataFolder)
+            .Select(Path.GetFileName)
+            .OfType<string>()
+            .Where(n => n.StartsWith(prefix, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    public bool HaveSameContent(string name, string otherName)
+    {
+        using var a = RegularFile.OpenRead(PathOf(name));
+        using var b = RegularFile.OpenRead(PathOf(otherName));
+        if (a.Length != b.Length) return false;
+        var bufferA = new byte[81920];
+        var bufferB = new byte[bufferA.Length];
+        while (true)
+        {
+            int read = a.ReadAtLeast(bufferA, bufferA.Length, throwOnEndOfStream: false);
+            if (read == 0) return true;
+            if (b.ReadAtLeast(bufferB, read, throwOnEndOfStream: false) != read) return false;
+            if (!bufferA.AsSpan(0, read).SequenceEqual(bufferB.AsSpan(0, read))) return false;
+        }
+    }
+
     public void WriteAtomic(string name, string text)
     {
         string path = PathOf(name);

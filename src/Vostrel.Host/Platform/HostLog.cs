@@ -1,14 +1,20 @@
 namespace Vostrel.Host.Platform;
 
-/// <summary>Writes to the console (or a writer) and keeps the last lines for the crash log; thread-safe.</summary>
+/// <summary>Writes to the console (or a writer), and to the log file when there is one, and keeps the last lines for
+/// the crash log; thread-safe.</summary>
 public sealed class HostLog : ILog
 {
     private readonly object _lock = new();
     private readonly Queue<string> _recent = new();
     private readonly TextWriter? _writer;
+    private readonly LogFile? _file;
     private const int RecentCapacity = 200;
 
-    public HostLog(TextWriter? writer) => _writer = writer;
+    public HostLog(TextWriter? writer, LogFile? file = null)
+    {
+        _writer = writer;
+        _file = file;
+    }
 
     public event Action<LogSeverity, string, string?>? EntryWritten;
 
@@ -25,6 +31,7 @@ public sealed class HostLog : ILog
             _recent.Enqueue(line);
             while (_recent.Count > RecentCapacity) _recent.Dequeue();
             _writer?.WriteLine(line);
+            _file?.Append(line);
         }
         EntryWritten?.Invoke(severity, message, stack);
     }

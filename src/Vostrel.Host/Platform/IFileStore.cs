@@ -16,6 +16,10 @@ public interface IFileStore
     /// <see cref="ReadAllText"/>, refuses at once what is not a regular file.</summary>
     void CopyAside(string name, string newName);
     void Delete(string name);
+    /// <summary>The plain names of the data folder's files that start with the prefix, in ordinal order.</summary>
+    IReadOnlyList<string> NamesStartingWith(string prefix) => [];
+    /// <summary>Whether the two files hold the same bytes.</summary>
+    bool HaveSameContent(string name, string otherName) => ReadAllText(name) == ReadAllText(otherName);
     /// <summary>Full path of a plain file name in the data folder; refuses separators and "..".</summary>
     string PathOf(string name);
 }

@@ -88,6 +88,13 @@ public sealed class HeadlessHost : IDisposable
         Frame();
     }
 
+    /// <summary>Press and release at a screen point inside one frame, as a quick click or a touchpad tap does.</summary>
+    public void Click(Vector2 px)
+    {
+        Input.Click(px);
+        Frame();
+    }
+
     /// <summary>Press, move in even steps over the given time, release.</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds = 0.3f, bool release = true)
     {

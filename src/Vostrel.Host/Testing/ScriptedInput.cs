@@ -27,8 +27,24 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void MoveTo(Vector2 px) => _pending.Enqueue(f => f.PointerPosition = px);
-    public void PointerDown(Vector2 px) => _pending.Enqueue(f => { f.PointerPosition = px; f.PointerHeld = true; f.PointerPressed = true; });
-    public void PointerUp(Vector2 px) => _pending.Enqueue(f => { f.PointerPosition = px; f.PointerHeld = false; f.PointerReleased = true; });
+    public void PointerDown(Vector2 px) => _pending.Enqueue(f => { f.PointerPosition = px; f.PointerHeld = true; f.AddPointerEdge(true, px); });
+    public void PointerUp(Vector2 px) => _pending.Enqueue(f => { f.PointerPosition = px; f.PointerHeld = false; f.AddPointerEdge(false, px); });
+    /// <summary>A press and its release inside one frame, as a touchpad tap or a quick click sends them.</summary>
+    public void Click(Vector2 px) => _pending.Enqueue(f =>
+    {
+        f.PointerPosition = px;
+        f.PointerHeld = false;
+        f.AddPointerEdge(true, px);
+        f.AddPointerEdge(false, px);
+    });
+    /// <summary>A held pointer released and pressed again inside one frame (a quick second click).</summary>
+    public void ReleaseAndPressAgain(Vector2 px) => _pending.Enqueue(f =>
+    {
+        f.PointerPosition = px;
+        f.PointerHeld = true;
+        f.AddPointerEdge(false, px);
+        f.AddPointerEdge(true, px);
+    });
     public void Wheel(float dy) => _pending.Enqueue(f => f.Wheel = new Vector2(0, dy));
     public void KeyDown(Key k) => _pending.Enqueue(f => { f.KeysHeld[(int)k] = true; f.KeysPressed[(int)k] = true; });
     public void KeyUp(Key k) => _pending.Enqueue(f => { f.KeysHeld[(int)k] = false; f.KeysReleased[(int)k] = true; });

@@ -27,16 +27,16 @@ public sealed class Canvas : Component
         if (Owner.Parent != null) return;
         var px = Host.MainCamera.PixelRect;
         float sw = px.Width / ReferenceResolution.X, sh = px.Height / ReferenceResolution.Y;
-        float scale = ScaleMode == CanvasScaleMode.Expand
-            ? MathF.Min(sw, sh)
-            : MathF.Pow(2, float.Lerp(MathF.Log2(sw), MathF.Log2(sh), Math.Clamp(Match, 0, 1)));
+        float scale = ScaleMode == CanvasScaleMode.MatchWidthOrHeight
+            ? MathF.Pow(2, float.Lerp(MathF.Log2(sw), MathF.Log2(sh), Math.Clamp(Match, 0, 1)))
+            : MathF.Min(sw, sh);
         if (!(scale > 0) || float.IsInfinity(scale)) scale = 1;
         Scale = scale;
         var t = Transform;
         t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 0.5f);
         t.Pivot = new Vector2(0.5f, 0.5f);
         t.AnchoredPosition = px.Center;
-        t.SizeDelta = px.Size / scale;
+        t.SizeDelta = ScaleMode == CanvasScaleMode.Letterbox ? ReferenceResolution : px.Size / scale;
         t.LocalScale = new Vector3(scale, scale, 1);
         t.LocalEulerAngles = Vector3.Zero;
     }

@@ -24,6 +24,16 @@ public sealed class ModalLayer : Component
         return root.AddComponent<ModalLayer>();
     }
 
+    /// <summary>Whether the host's window has a modal open, without making the layer when there is none.</summary>
+    public static bool IsOpenOn(GameHost host)
+    {
+        var roots = host.Scene.Roots;
+        // Kept as the last root while a modal is open; an indexed walk, as this is asked every frame.
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (roots[i].Name == ObjectName && roots[i].IsAlive) return roots[i].GetComponent<ModalLayer>() is { IsOpen: true };
+        return false;
+    }
+
     /// <summary>How many modals are open.</summary>
     public int OpenCount
     {

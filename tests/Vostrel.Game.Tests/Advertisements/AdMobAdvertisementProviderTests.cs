@@ -38,9 +38,9 @@ public sealed class AdMobAdvertisementProviderTests : IDisposable
         Assert.True(_service.PausesOnBackground);
         var e = Assert.Throws<InvalidOperationException>(() => Manager.Initialize());
         Assert.Equal("AdvertisementManager is already initialized.", e.Message);
-        Assert.False(Vostrel.Game.Scenes.LevelScene.LevelFlowSeams.Current.RewardedVideoIsReady());
+        Assert.False(Manager.RewardedVideoIsReady());
         LoadedAd();
-        Assert.True(Vostrel.Game.Scenes.LevelScene.LevelFlowSeams.Current.RewardedVideoIsReady());
+        Assert.True(Manager.RewardedVideoIsReady());
     }
 
     [Fact]

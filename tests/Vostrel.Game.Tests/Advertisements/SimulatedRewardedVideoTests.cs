@@ -28,12 +28,11 @@ public sealed class SimulatedRewardedVideoTests
         using var _ = shell;
         var overlay = SimulatedVideoOverlay.Current;
         Assert.NotNull(overlay);
-        var scene = (PlayStandInScene)GameManager.CurrentScene!;
+        var scene = (Vostrel.Game.Scenes.HomeScene.HomeScene)GameManager.CurrentScene!;
         var sources = SoundManager.GetInstance().Owner.GetComponents<AudioSource>();
         Assert.All(sources, s => Assert.True(s.Mute));
 
-        var play = scene.Wrapper!.GetComponentsInChildren<GlossyButton>().Single(b => b.Configuration?.Text == "PLAY");
-        shell.Tap(play.Owner);
+        shell.Tap(scene.HomeSceneView!.PlayButton!);
         shell.Headless.Press(Key.Back);
         shell.Advance(4.5f);
         Assert.Empty(results);

@@ -84,7 +84,6 @@ public sealed class GameManagerTests : IDisposable
     private sealed class RecordingServices : ShellServices
     {
         public readonly List<string> Calls = new();
-        public int Layouts;
 
         private void Record(string step) => Calls.Add($"{step} scene={GameManager.CurrentSceneType?.Name ?? "none"} loaded={GameManager.GameDataIsLoaded}");
         public override void CreateChapterManager() => Record("chapters");
@@ -92,11 +91,6 @@ public sealed class GameManagerTests : IDisposable
         public override void InitializeAdvertisementManager() => Record("ads");
         public override void CreateAnalytics() => Record("analytics");
         public override void CreateIAPManager() => Record("store");
-        public override void LayoutOpenPopups()
-        {
-            Layouts++;
-            Record("popups laid out");
-        }
     }
 
     [Fact]
@@ -110,11 +104,9 @@ public sealed class GameManagerTests : IDisposable
             "chapters scene=none loaded=False",
             "daily quests scene=LoadingScene loaded=True",
             // The data-loaded handler asked for the home role, which becomes the current scene at once.
-            "ads scene=PlayStandInScene loaded=True",
-            "analytics scene=PlayStandInScene loaded=True",
-            "store scene=PlayStandInScene loaded=True",
-            "popups laid out scene=PlayStandInScene loaded=True", // the start-up fit
-            "popups laid out scene=PlayStandInScene loaded=True", // the first UI pass sees a new size
+            "ads scene=HomeScene loaded=True",
+            "analytics scene=HomeScene loaded=True",
+            "store scene=HomeScene loaded=True",
         }, services.Calls);
         Assert.False(ctx.Host.Platform.MultiTouchEnabled);
         Assert.Same(ctx.Application.GetComponent<TimedTaskHost>(), GameManager.TimedTaskHost);
@@ -127,14 +119,13 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(2, sound.GetComponents<AudioSource>().Count);
         Assert.Same(sound.GetComponent<SoundManager>(), SoundManager.GetInstance());
 
-        // The home role (a stand-in card for now) replaced the loading scene while its switch ran.
+        // The home scene replaced the loading scene while its switch ran.
         var scenes = ctx.Application.GetComponents<BaseScene>();
         var scene = Assert.Single(scenes);
-        Assert.IsType<PlayStandInScene>(scene);
+        Assert.IsType<Vostrel.Game.Scenes.HomeScene.HomeScene>(scene);
         Assert.Same(scene, GameManager.CurrentScene);
         Assert.Single(GameManager.CurrentSceneContainer!.Children);
         Assert.Equal(1, ctx.Log.Entries.Count(e => e.Message == "LoadingScene loaded"));
-        Assert.Equal(1, ctx.Log.Entries.Count(e => e.Message == "PlayStandInScene loaded"));
     }
 
     [Fact]
@@ -214,17 +205,17 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void The_camera_is_refitted_when_the_screen_changes_and_only_then()
     {
-        var services = new RecordingServices();
-        var ctx = Start(services: services);
-        int before = services.Layouts;
+        var ctx = Start();
+        int Fits() => ctx.Log.Entries.Count(e => e.Message.StartsWith("[ResizeSafeArea] SafeArea:", StringComparison.Ordinal));
+        int before = Fits();
 
         ctx.Headless.Frames(10);
-        Assert.Equal(before, services.Layouts);
+        Assert.Equal(before, Fits());
 
         ctx.Host.Screen.Set(1920, 1080, new RectF(96, 0, 1728, 1080));
         ctx.Headless.Frames(3);
 
-        Assert.Equal(before + 1, services.Layouts);
+        Assert.Equal(before + 1, Fits());
         Assert.Equal(new RectF(96, 0, 1728, 1080), GameManager.SafeArea);
         Assert.Equal((1728f, 1080f), (GameManager.SafeScreenWidth, GameManager.SafeScreenHeight));
         Assert.Equal(new RectF(0.05f, 0, 0.9f, 1), ctx.Host.MainCamera.Viewport);
@@ -294,6 +285,6 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(GameManager.SceneIsChanging);
         Assert.Contains(_ctx.Log.Entries, e => e.Severity == LogSeverity.Error && e.Message.Contains("before the shell has started"));
         _ctx.Settle();
-        Assert.IsType<PlayStandInScene>(GameManager.CurrentScene);
+        Assert.IsType<Vostrel.Game.Scenes.HomeScene.HomeScene>(GameManager.CurrentScene);
     }
 }

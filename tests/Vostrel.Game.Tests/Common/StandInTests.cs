@@ -26,7 +26,7 @@ public class StandInTests
         Assert.Equal(
             new[] { typeof(ShellServices), typeof(LevelFlowSeams), typeof(PowerupPopupSeams), typeof(CoinShopOpener) },
             new object[] { ShellServices.Current, LevelFlowSeams.Current, PowerupPopupSeams.Current, CoinShopOpener.Current }.Select(o => o.GetType()));
-        Assert.Equal(typeof(PlayStandInScene), SceneTypes.Current.Home);
+        Assert.Equal(typeof(Vostrel.Game.Scenes.HomeScene.HomeScene), SceneTypes.Current.Home);
     }
 
     [Fact]

@@ -72,6 +72,44 @@ public sealed class LivesTimerTests : IDisposable
         Assert.True(_ctx.Log.Contains("Regenerating life/lives: " + periods));
     }
 
+    [Theory]
+    [InlineData("9999-12-31T23:59:59Z")]
+    [InlineData("9999-12-31T23:59:59.9999999Z")]
+    [InlineData("9999-12-31T23:40:00Z")]
+    public void A_last_life_time_that_cannot_be_counted_from_counts_from_now(string inFile)
+    {
+        _ctx.Files.Put(LocalSaveFile.FileName, $$"""{ "Lives": 2, "LastLifeReceivedAt": "{{inFile}}" }""");
+
+        var data = DataManager.GetInstance();
+        _ctx.Advance(3f);
+
+        Assert.Empty(_ctx.Log.Messages(Vostrel.Host.Platform.LogSeverity.Exception));
+        Assert.Single(_ctx.Log.Messages(Vostrel.Host.Platform.LogSeverity.Error), m => m.Contains("LastLifeReceivedAt"));
+        Assert.InRange(_ticks[^1], TimeSpan.FromSeconds(1795), TimeSpan.FromSeconds(1800));
+        _ctx.Clock.ShiftWallClock(TimeSpan.FromMinutes(30));
+        _ctx.Advance(1f);
+        Assert.Equal(3, data.GetLives());
+    }
+
+    [Fact]
+    public void A_clock_set_back_by_hours_still_waits_the_whole_time()
+    {
+        SaveFile(d =>
+        {
+            d.Lives = 2;
+            d.LastLifeReceivedAt = Start.AddHours(3);
+        });
+
+        var data = DataManager.GetInstance();
+        _ctx.Clock.ShiftWallClock(TimeSpan.FromHours(2));
+        _ctx.Advance(1f);
+
+        Assert.Equal(2, data.GetLives());
+        Assert.Equal(Start.AddHours(3), data.GameDataForTests.LastLifeReceivedAt);
+        Assert.InRange(_ticks[^1], TimeSpan.FromMinutes(89), TimeSpan.FromMinutes(90));
+        Assert.Empty(_ctx.Log.Messages(Vostrel.Host.Platform.LogSeverity.Error));
+    }
+
     [Fact]
     public void A_run_that_ended_during_a_level_spends_that_life_and_starts_the_period()
     {

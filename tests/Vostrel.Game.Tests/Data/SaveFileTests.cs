@@ -190,13 +190,49 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("LevelReached", 0, 1)]
     [InlineData("LevelReached", -40, 1)]
     [InlineData("LevelReached", 151, 151)]
+    [InlineData("LevelReached", 152, 151)]
+    [InlineData("LevelReached", 99999, 151)]
+    [InlineData("Coins", -100, 0)]
+    [InlineData("Coins", 0, 0)]
+    [InlineData("Coins", 2000000000, 2000000000)]
+    [InlineData("LevelStars", 99, 3)]
+    [InlineData("LevelStars", -4, 0)]
+    [InlineData("LevelStars", 3, 3)]
+    [InlineData("PowerupAmounts", -5, 0)]
+    [InlineData("PowerupAmounts", 100, 99)]
+    [InlineData("PowerupAmounts", 99, 99)]
     public void Counts_from_a_file_are_clamped(string key, int inFile, int loaded)
     {
-        _ctx.Files.Put(LocalSaveFile.FileName, $$"""{ "{{key}}": {{inFile}}, "DailyQuestsStartedAt": null }""");
+        // The maps hold the count under one entry; their neighbours stay as they are.
+        string value = key switch
+        {
+            "LevelStars" => $$"""{ "11": 2, "12": {{inFile}} }""",
+            "PowerupAmounts" => $$"""{ "Shuffle": 4, "Swap": {{inFile}} }""",
+            _ => inFile.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        string logged = key switch
+        {
+            "LevelStars" => $"LevelStars[12] {inFile} in the save file",
+            "PowerupAmounts" => $"PowerupAmounts[Swap] {inFile} in the save file",
+            _ => $"{key} {inFile} in the save file",
+        };
+        _ctx.Files.Put(LocalSaveFile.FileName, $$"""{ "{{key}}": {{value}}, "DailyQuestsStartedAt": null }""");
+
         var data = SaveFile.Load(CreatedAt);
-        Assert.Equal(loaded, key == "Lives" ? data.Lives : data.LevelReached);
-        Assert.Equal(inFile != loaded, _ctx.Log.Contains($"{key} {inFile} in the save file"));
+
+        int read = key switch
+        {
+            "Lives" => data.Lives,
+            "LevelReached" => data.LevelReached,
+            "Coins" => data.Coins,
+            "LevelStars" => data.LevelStars[12],
+            _ => data.PowerupAmounts["Swap"],
+        };
+        Assert.Equal(loaded, read);
+        Assert.Equal(inFile != loaded ? 1 : 0, _ctx.Log.Entries.Count(e => e.Message.Contains(logged)));
         Assert.Equal(CreatedAt.AddDays(-3), data.DailyQuestsStartedAt.UtcDateTime);
+        if (key == "LevelStars") Assert.Equal(2, data.LevelStars[11]);
+        if (key == "PowerupAmounts") Assert.Equal(4, data.PowerupAmounts["Shuffle"]);
     }
 
     public static TheoryData<string, string, int> UnusableFiles => new()
@@ -229,13 +265,61 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(_ctx.Log.Contains("Kept a copy of the unusable gameData.dat as gameData.dat.unreadable-20260115120000"));
         Assert.True(_ctx.Log.Contains("Loaded the player's record from gameData.dat.bak"));
 
-        // Without a usable backup the game goes on with what could be read.
+        // Without a usable backup the game goes on with what could be read; the same file is not kept twice.
         _ctx.Files.Put(LocalSaveFile.BackupFileName, "garbage");
-        var second = SaveFile.Load(CreatedAt);
+        var second = SaveFile.Load(CreatedAt.AddMinutes(5));
         Assert.Equal(coinsWithoutBackup, second.Coins);
+        Assert.Equal(["gameData.dat.unreadable-20260115120000"], KeptAside(LocalSaveFile.FileName));
+        Assert.True(_ctx.Log.Contains("The unusable gameData.dat is already kept as gameData.dat.unreadable-20260115120000"));
+        Assert.Equal("garbage", _ctx.Files.Text("gameData.dat.bak.unreadable-20260115120500"));
+
+        // Another unusable text is another copy.
+        _ctx.Files.Put(LocalSaveFile.FileName, text + " ");
+        SaveFile.Load(CreatedAt);
+        Assert.Equal(text + " ", _ctx.Files.Text("gameData.dat.unreadable-20260115120000-2"));
+        Assert.Equal(2, KeptAside(LocalSaveFile.FileName).Length);
+        Assert.Single(KeptAside(LocalSaveFile.BackupFileName));
+    }
+
+    private string[] KeptAside(string name) => _ctx.Files.Names().Where(n => n.StartsWith(name + ".unreadable-", StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void Without_a_backup_a_value_that_cannot_be_read_costs_only_that_value()
+    {
+        const string text = """
+            {
+              "Coins": 500.7,
+              "LevelReached": 12,
+              "LevelStars": { "1": 3, "2": "three", "3": 2 },
+              "Lives": 2,
+              "LastLifeReceivedAt": "yesterday",
+              "EnableSoundEffects": false,
+              "PowerupAmounts": [ 1, 2 ],
+              "DailyQuestsStartedAt": "soon",
+              "DailyQuestsProgress": { "clear-red": { "Progress": "lots" }, "earn-points": { "Progress": 40, "IsClaimed": true } },
+              "CoinsSpent": 1e30,
+              "HideRateUsDialog": true
+            }
+            """;
+        _ctx.Files.Put(LocalSaveFile.FileName, text);
+
+        var data = SaveFile.Load(CreatedAt);
+
+        var fresh = new GameData(CreatedAt);
+        Assert.Equal(0, data.Coins);
+        Assert.Equal(12, data.LevelReached);
+        Assert.Equal(new Dictionary<int, int> { [1] = 3, [3] = 2 }, data.LevelStars);
+        Assert.Equal(2, data.Lives);
+        Assert.Equal(fresh.LastLifeReceivedAt, data.LastLifeReceivedAt);
+        Assert.False(data.EnableSoundEffects);
+        Assert.Empty(data.PowerupAmounts);
+        Assert.Equal(fresh.DailyQuestsStartedAt, data.DailyQuestsStartedAt);
+        Assert.Equal(["earn-points"], data.DailyQuestsProgress.Keys);
+        Assert.Equal(0, data.CoinsSpent);
+        Assert.True(data.HideRateUsDialog);
+        foreach (var what in new[] { "Coins", "LevelStars[2]", "LastLifeReceivedAt", "PowerupAmounts", "DailyQuestsStartedAt", "DailyQuestsProgress[clear-red]", "CoinsSpent" })
+            Assert.Single(_ctx.Log.Entries, e => e.Message.StartsWith($"[DataManager] Could not read {what} in the save file", StringComparison.Ordinal));
         Assert.Equal(text, _ctx.Files.Text("gameData.dat.unreadable-20260115120000"));
-        Assert.Equal(text, _ctx.Files.Text("gameData.dat.unreadable-20260115120000-2"));
-        Assert.Equal("garbage", _ctx.Files.Text("gameData.dat.bak.unreadable-20260115120000"));
     }
 
     [Fact]

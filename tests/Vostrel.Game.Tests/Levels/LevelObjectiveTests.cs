@@ -82,7 +82,8 @@ public class LevelObjectiveTests
     public void A_rescue_video_watched_recently_blocks_both_rescue_offers(int secondsAgo, bool offered)
     {
         using var context = new GameTestContext();
-        LevelFlowSeams.Current = new LevelPlayFixture.RecordingSeams { VideoReady = true };
+        Vostrel.Game.Advertisements.RewardedVideo.RewardedVideoServices.Current = new ScriptedVideo { Ready = true };
+        Vostrel.Game.Advertisements.AdvertisementManager.GetInstance().Initialize();
         DataManager.GetInstance().RegisterAdvertisementWatchedAt(AdvertisementContext.LevelFailedRescue);
         context.Advance(secondsAgo);
         var objective = new LevelObjective(new PlainLevel(20));

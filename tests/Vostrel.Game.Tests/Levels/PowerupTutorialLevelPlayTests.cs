@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vostrel.Game.Common;
+using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Scenes;
-using Vostrel.Game.Tests.Common;
+using Vostrel.Game.Tests.Levels.Tips;
 using Vostrel.Game.Tests.Scenes.LevelScene;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Testing;
@@ -17,10 +18,9 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
 {
     private static readonly string[] NormalEnds = ["Passed", "Failed:OutOfMoves", "Failed:OutOfSpace", "ExtraMovesOffer", "ShuffleOffer"];
 
-    private ShellTestContext? _shell;
-    private readonly LevelPlayFixture.RecordingSeams _seams = new();
+    private TutorialLevelFixture? _f;
 
-    public void Dispose() => _shell?.Dispose();
+    public void Dispose() => _f?.Dispose();
 
     [Theory]
     [MemberData(nameof(StandInTutorialStep.Levels), MemberType = typeof(StandInTutorialStep))]
@@ -33,21 +33,22 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
 
         // Once play has begun the menu opens the pause popup, level 22 included.
         scene.OnMenuButtonPressed();
-        Assert.Equal(["Pause"], _seams.Calls);
-        _seams.Calls.Clear();
+        Assert.Equal(["Pause"], _f!.Seams.Calls);
+        _f!.Seams.Calls.Clear();
+        PopupRecorder.Press("PLAY ON");
 
         int moves = scene.Objective!.AmountOfMoves;
         Assert.True(PlaceAnywhere(), "the first block was accepted nowhere");
         Assert.True(H.RunUntil(() => scene.Objective.AmountOfMoves == moves - 1, 10), "the first drop was not accepted");
 
-        while (_seams.Calls.Count == 0)
+        while (_f!.Seams.Calls.Count == 0)
         {
-            Assert.True(H.RunUntil(() => _seams.Calls.Count > 0 || BlockIsReady(), 30), "play stalled");
-            if (_seams.Calls.Count > 0 || !WaitForBlock()) break;
-            if (!PlaceAnywhere()) Assert.True(H.RunUntil(() => _seams.Calls.Count > 0, 3), "a block fitting nowhere did not end play");
+            Assert.True(H.RunUntil(() => _f!.Seams.Calls.Count > 0 || BlockIsReady(), 30), "play stalled");
+            if (_f!.Seams.Calls.Count > 0 || !WaitForBlock()) break;
+            if (!PlaceAnywhere()) Assert.True(H.RunUntil(() => _f!.Seams.Calls.Count > 0, 3), "a block fitting nowhere did not end play");
         }
-        Assert.Contains(_seams.Calls[0], NormalEnds);
-        Assert.DoesNotContain(_shell!.Log.Messages(LogSeverity.Debug), m => m.Contains("must be"));
+        Assert.Contains(_f!.Seams.Calls[0], NormalEnds);
+        Assert.DoesNotContain(_f!.Shell.Log.Messages(LogSeverity.Debug), m => m.Contains("must be"));
     }
 
     [Theory]
@@ -64,9 +65,9 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
 
         Assert.False(PlaceAnywhere());
         H.Advance(3);
-        Assert.Contains(line, _shell!.Log.Messages(LogSeverity.Debug));
+        Assert.Contains(line, _f!.Shell.Log.Messages(LogSeverity.Debug));
         Assert.Equal(moves, scene.Objective.AmountOfMoves);
-        Assert.Empty(_seams.Calls);
+        Assert.Empty(_f!.Seams.Calls);
 
         StandInTutorialStep.SetFlag(scene.Level!);
         Assert.True(WaitForBlock(), "the held block did not come back");
@@ -82,7 +83,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
         Assert.False(scene.PlayHasBegun);
         Assert.False(BlockIsReady());
         scene.OnMenuButtonPressed();
-        Assert.Empty(_seams.Calls);
+        Assert.Empty(_f!.Seams.Calls);
 
         // What the shuffle tutorial's last step and the shuffle do.
         StandInTutorialStep.SetFlag(scene.Level!);
@@ -90,24 +91,25 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
         Assert.True(WaitForBlock(), "the shuffle offered no block");
         // Play never began through a card, yet with a block offered the menu pauses as on every level.
         scene.OnMenuButtonPressed();
-        Assert.Equal(["Pause"], _seams.Calls);
-        _seams.Calls.Clear();
+        Assert.Equal(["Pause"], _f!.Seams.Calls);
+        _f!.Seams.Calls.Clear();
+        PopupRecorder.Press("PLAY ON");
         int moves = scene.Objective!.AmountOfMoves;
         Assert.True(PlaceAnywhere());
         Assert.True(H.RunUntil(() => scene.Objective.AmountOfMoves == moves - 1, 10), "the drop was not accepted");
     }
 
-    private HeadlessHost H => _shell!.Headless;
+    private HeadlessHost H => _f!.H;
 
     private LevelSceneType Open(int number, bool withTutorial = false)
     {
-        _shell = new ShellTestContext(new LevelReachedConfiguration(number));
-        if (withTutorial) StandInTutorialStep.RegisterFor(number);
-        LevelFlowSeams.Current = _seams;
-        _shell.Settle();
-        GameManager.LoadLevelScene(number, SceneAnimation.Immediate);
-        Assert.True(H.RunUntil(() => GameManager.CurrentScene is LevelSceneType { LevelSceneView: not null, Objective: not null }, 20));
-        return (LevelSceneType)GameManager.CurrentScene!;
+        // Start-up registers the real chains; these tests stand in for them or do without.
+        _f = new TutorialLevelFixture(number, beforeLoad: () =>
+        {
+            if (withTutorial) StandInTutorialStep.RegisterFor(number);
+            else TutorialSteps.ResetForTests();
+        });
+        return _f.Scene;
     }
 
     /// <summary>Runs until a block rests, ready, at its place.</summary>
@@ -118,53 +120,7 @@ public sealed class PowerupTutorialLevelPlayTests : IDisposable
         return true;
     }
 
-    private static bool BlockIsReady()
-        => Choice.Current is { Owner.ActiveInHierarchy: true, IsAcceptingDrop: false, IsGrabbed: false, Tiles.Count: > 0 };
+    private static bool BlockIsReady() => TutorialLevelFixture.BlockIsReady();
 
-    /// <summary>Grabs the block and carries it over the board cell by cell; it is let go over the first cell where the
-    /// block itself says it may land, else over the last one. True when it was let go over a landing place.</summary>
-    private bool PlaceAnywhere()
-    {
-        var block = Choice.Current!;
-        var scene = (LevelSceneType)GameManager.CurrentScene!;
-        var start = block.Transform.Position;
-        var press = new Vector2(start.X, start.Y);
-        H.Input.PointerDown(press);
-        H.Frame();
-        H.Input.MoveTo(press + new Vector2(0, 60));
-        H.Frame();
-        Assert.True(H.RunUntil(() => block.IsGrabbed, 2), "the block was not grabbed");
-        var finger = press;
-        foreach (var cell in scene.GridCells)
-        {
-            if (!scene.IsDroppableCell(cell)) continue;
-            finger = FingerOver(block, scene, cell);
-            H.Input.MoveTo(finger);
-            H.Frame();
-            if (!block.GetDropInfo_LiveShapes().DropAllowed) continue;
-            H.Input.PointerUp(finger);
-            H.Frame();
-            return true;
-        }
-        H.Input.PointerUp(finger);
-        H.Frame();
-        return false;
-    }
-
-    // The finger point that brings the block's first tile over the cell: the block floats above the finger.
-    private static Vector2 FingerOver(Choice block, LevelSceneType scene, Cell cell)
-    {
-        var field = scene.LevelSceneView!.FieldGO.Transform;
-        var target = field.InverseTransformPoint(LevelSceneType.Grid[cell.Col, cell.Row]!.Transform.Position);
-        var anchor = block.Tiles[0].Transform.LocalPosition * block.CircleScale;
-        var world = field.TransformPoint(new Vector3(target.X - anchor.X, target.Y - anchor.Y - 150 * block.CircleScale, 0));
-        return new Vector2(world.X, world.Y);
-    }
-
-    // As a run with --level N has it, and with the debug lines that tell of a held block.
-    private sealed class LevelReachedConfiguration(int level) : VerboseProductionConfiguration
-    {
-        public override bool UseFakeLevelReached => true;
-        public override int FakeLevelReached => level;
-    }
+    private bool PlaceAnywhere() => _f!.DropWhere(_ => true);
 }

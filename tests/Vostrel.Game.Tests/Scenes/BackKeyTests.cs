@@ -1,4 +1,5 @@
 using Vostrel.Game.Common;
+using Vostrel.Game.Popups;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Common;
 using Vostrel.Host.Input;
@@ -22,12 +23,7 @@ public sealed class BackKeyTests : IDisposable
     private sealed class Overlays : ShellServices
     {
         public int Tips;
-        public int Popups;
-        public int BackKeysToPopup;
         public override int VisibleTipCount => Tips;
-        public override bool IsPopupVisible => Popups > 0;
-        public override int PopupCount => Popups;
-        public override void PassBackKeyToTopPopup() => BackKeysToPopup++;
     }
 
     private RecordingScene Scene => (RecordingScene)GameManager.CurrentScene!;
@@ -64,10 +60,11 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void With_a_popup_open_the_key_goes_to_the_popup_not_the_scene()
     {
-        _overlays.Popups = 1;
+        var popup = new SimpleNotificationPopup("A", "", 1);
         PressBack();
 
-        Assert.Equal(1, _overlays.BackKeysToPopup);
+        Assert.True(popup.IsClosing);
+        Assert.False(BasePopup.SomePopupIsVisible);
         Assert.Equal(0, Scene.BackPresses);
     }
 

@@ -25,7 +25,7 @@ public class CallSiteTests
     {
         using var f = new PowerupFixture();
         var engine = new RecordingEngineService();
-        AnalyticsServices.Current = new EngineOnly(engine);
+        AnalyticsServices.Current = new EngineOnlyAnalytics(engine);
         int reportsWhenTheGameHeard = -1;
         GameEvents.OnPowerupUsed += (_, _) => reportsWhenTheGameHeard = engine.Calls.Count;
         f.Board.Paint(ShapeColor.Red, (4, 4));
@@ -38,11 +38,5 @@ public class CallSiteTests
         var call = Assert.Single(engine.Calls);
         Assert.Equal("powerup_used", call.Event);
         Assert.Equal(["identifier=aimedshot", "level=" + Vostrel.Game.Levels.LevelManager.CurrentLevelNumber], call.Entries);
-    }
-
-    private sealed class EngineOnly(RecordingEngineService engine) : AnalyticsServices
-    {
-        public override IEngineAnalyticsService CreateEngineService() => engine;
-        public override IGoogleAnalyticsService CreateGoogleService() => new RecordingGoogleService();
     }
 }

@@ -71,7 +71,7 @@ public class DesktopProgramTests
 
     private (int ExitCode, string StdOut, string StdErr)? RunProgram(string args, string? dataFolder = null)
     {
-        string? program = FindProgram();
+        string? program = BuiltProgram.Find();
         if (program == null)
         {
             _output.WriteLine("The desktop program is not built; nothing to run.");
@@ -97,19 +97,5 @@ public class DesktopProgramTests
             throw new TimeoutException("The program did not exit.");
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    // The program's build output sits beside this project's, in the same configuration.
-    private static string? FindProgram()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        string configuration = dir.Parent?.Name ?? "Debug";
-        for (var d = dir; d != null; d = d.Parent)
-        {
-            if (!File.Exists(Path.Combine(d.FullName, "Vostrel.sln"))) continue;
-            string path = Path.Combine(d.FullName, "src", "Vostrel", "bin", configuration, dir.Name, "Vostrel.dll");
-            return File.Exists(path) ? path : null;
-        }
-        return null;
     }
 }

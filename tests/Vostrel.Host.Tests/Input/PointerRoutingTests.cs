@@ -62,6 +62,25 @@ public class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_still_press_release_and_click_in_order()
+    {
+        _h.Input.Click(ButtonPx);
+        _h.Frame();
+        Assert.Equal(new[] { "Button down", "Button up", "Button click" }, _events);
+        Assert.False(_h.Host.Events.PointerHeld);
+
+        // A quick second click: the held press ends and the next one begins in the same frame.
+        _events.Clear();
+        _h.Input.PointerDown(ButtonPx);
+        _h.Frame();
+        _h.Input.ReleaseAndPressAgain(ButtonPx);
+        _h.Frame();
+        _h.Input.PointerUp(ButtonPx);
+        _h.Frame();
+        Assert.Equal(new[] { "Button down", "Button up", "Button click", "Button down", "Button up", "Button click" }, _events);
+    }
+
+    [Fact]
     public void A_drag_from_the_button_goes_to_the_swipe_area_and_the_button_gets_its_up_at_once()
     {
         _h.Input.PointerDown(ButtonPx);

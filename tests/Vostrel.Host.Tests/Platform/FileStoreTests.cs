@@ -99,4 +99,30 @@ public class FileStoreTests : IDisposable
     {
         Assert.Equal(Path.Combine(_dir, "save.json"), _files.PathOf("save.json"));
     }
+    [Theory]
+    [InlineData("abc", "abc", true)]
+    [InlineData("abc", "abd", false)]
+    [InlineData("abc", "abcd", false)]
+    [InlineData("", "", true)]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 2, false)]
+    public void Files_compare_by_every_byte(object first, object second, bool same)
+    {
+        // A digit stands for a long file that ends in it, past the first buffer's worth.
+        static string Text(object o) => o is int last ? new string('x', 200_000) + last : (string)o;
+        File.WriteAllText(_files.PathOf("a"), Text(first));
+        File.WriteAllText(_files.PathOf("b"), Text(second));
+        Assert.Equal(same, _files.HaveSameContent("a", "b"));
+    }
+
+    [Fact]
+    public void Names_are_found_by_prefix_in_order()
+    {
+        foreach (var name in new[] { "save.dat.old-2", "save.dat", "save.dat.old-1", "other.old-1" })
+            File.WriteAllText(_files.PathOf(name), "");
+        Directory.CreateDirectory(_files.PathOf("save.dat.old-folder"));
+
+        Assert.Equal(["save.dat.old-1", "save.dat.old-2"], _files.NamesStartingWith("save.dat.old-"));
+        Assert.Throws<ArgumentException>(() => _files.NamesStartingWith("../save"));
+    }
 }

@@ -90,6 +90,28 @@ public class RectTransformTests
         AssertClose(new Vector2(width, height), corners[2], 0.05f);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f, 0, 0)]
+    [InlineData(420, 1000, 0.388889f, 0, 126.667f)] // narrow: bars above and below
+    [InlineData(1280, 1024, 0.533333f, 352, 0)] // wide: bars left and right
+    public void A_letterboxed_canvas_keeps_the_design_size_centred_on_the_screen(int width, int height, float scale, float barX, float barY)
+    {
+        using var h = HeadlessHost.Create(width: width, height: height);
+        var root = h.Scene.Create("RootCanvas");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.Letterbox;
+        var full = h.Scene.Create("Full", root);
+        full.Transform.StretchToParent();
+        h.Frame();
+
+        Assert.Equal(scale, canvas.Scale, 1e-4f);
+        AssertClose(new Vector2(1080, 1920), root.Transform.Size, 0.05f);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        full.Transform.GetWorldCorners(corners);
+        AssertClose(new Vector2(barX, barY), corners[0], 0.05f);
+        AssertClose(new Vector2(width - barX, height - barY), corners[2], 0.05f);
+    }
+
     [Fact]
     public void TransformPoint_and_its_inverse_round_trip_through_scaled_rotated_parents()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Host.Ui;
 using Vostrel.Game.Scenes.LevelScene.Visuals;
 using ButtonColor = Vostrel.Game.Common.ButtonConfiguration.ButtonColor;
 
@@ -9,13 +10,38 @@ public sealed class InWindowNativeDialogs : INativeDialogs
 {
     public const string OkLabel = "OK";
 
+    private const float MessageSize = 50, MessageWidth = ModalPanel.PanelWidth - 120;
+    private const float MessageBoxHeight = 640, MaxMessageBoxHeight = 1700;
+    // Above the text: the header and its margin; below it: the button and its margins.
+    private const float AboveMessage = 205, BelowMessage = 230;
+
     public void ShowMessageBox(string title, string message, Action onDismissed)
     {
-        var panel = ModalPanel.Open("MessageBox", title, 640);
+        // A long message makes the card taller, up to most of the screen, and its text shrinks only past that.
+        var measurer = HostAccess.Host?.TextMeasurer;
+        if (measurer is not null) message = MessageText.BreakLongWords(message, MessageWidth, MessageSize, measurer);
+        float needed = MessageHeight(message, measurer) + AboveMessage + BelowMessage;
+        float height = Math.Clamp(needed, MessageBoxHeight, MaxMessageBoxHeight);
+        var panel = ModalPanel.Open("MessageBox", title, height);
         if (panel is null) return;
-        panel.AddText("Message", message, 50, 30, PlatformArt.Ink, 230);
-        panel.AddButton(OkLabel, ButtonColor.Green, new Vector2(0, -640 / 2f + 120), onDismissed);
+        float top = height / 2 - AboveMessage, bottom = -height / 2 + BelowMessage;
+        var text = panel.AddText("Message", message, MessageSize, (top + bottom) / 2, PlatformArt.Ink, top - bottom, MessageWidth);
+        if (needed > height)
+        {
+            text.BestFit = true;
+            text.MaxFontSize = MessageSize;
+            text.MinFontSize = 28;
+        }
+        panel.AddButton(OkLabel, ButtonColor.Green, new Vector2(0, -height / 2 + 120), onDismissed);
         panel.BackAction = () => panel.Press(OkLabel);
+    }
+
+    private static float MessageHeight(string message, Host.Rendering.ITextMeasurer? measurer)
+    {
+        if (measurer is null) return 0;
+        var probe = new Text { Value = message, FontSize = MessageSize, Wrap = true, RichText = false };
+        int lines = probe.Relayout(new Host.Scene.RectF(0, 0, MessageWidth, float.MaxValue / 4), measurer);
+        return lines * measurer.LineHeight(MessageSize, probe.Font);
     }
 
     public void ShowDialog(string title, string message, string yes, string no, Action<bool> onAnswer)

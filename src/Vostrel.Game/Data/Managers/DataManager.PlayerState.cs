@@ -165,7 +165,7 @@ public sealed partial class DataManager
 
     /// <summary>The stock of a power-up, read back clamped to 0..99.</summary>
     public int GetPowerupAmountLeft(PowerupType type)
-        => Math.Clamp(_gameData.PowerupAmounts.GetValueOrDefault(type.ToString()), 0, 99);
+        => Math.Clamp(_gameData.PowerupAmounts.GetValueOrDefault(type.ToString()), 0, GameConstants.MaxPowerupAmount);
 
     /// <summary>Adds to the stored stock (a use passes −1) without clamping.</summary>
     public void IncreasePowerupAmount(PowerupType type, int incrementBy)
@@ -174,6 +174,13 @@ public sealed partial class DataManager
         int amount = _gameData.PowerupAmounts.GetValueOrDefault(key) + incrementBy;
         Change(data => data.PowerupAmounts[key] = amount,
             raiseFirst: () => OnPowerupAmountChanged?.Invoke(this, new PowerupAmountChangedEventArgs(type, amount)));
+    }
+
+    /// <summary>A reward of uses: the stock rises to 99 at most, since it is read back clamped there and more would be lost.</summary>
+    public void GrantPowerupAmount(PowerupType type, int amount)
+    {
+        int room = 99 - GetPowerupAmountLeft(type);
+        if (amount > 0 && room > 0) IncreasePowerupAmount(type, Math.Min(amount, room));
     }
 
     // ----- Bonus reward and sound switches -----

@@ -163,6 +163,7 @@ public sealed partial class DataManager
         catch (Exception e)
         {
             Utils.LogException(e);
+            if (HostAccess.Files is { } files) PlayerDataNotice.SaveFailed(files.DataFolder, e);
         }
     }
 
@@ -188,6 +189,7 @@ public sealed partial class DataManager
                 continue;
             }
             Utils.LogException(outcome.Error);
+            if (HostAccess.Files is { } files) PlayerDataNotice.SaveFailed(files.DataFolder, outcome.Error);
             // A newer record handed over since holds this one's changes and speaks for them.
             if (outcome.Id == newest) _localDataIsDirty = true;
         }
@@ -231,6 +233,8 @@ public sealed partial class DataManager
     {
         if (_livesTimerIsRunning) yield break;
         _livesTimerIsRunning = true;
+        // One wait for every tick: the timer runs through whole levels, and a wait is read only when it is yielded.
+        var tick = Wait.Seconds(0.99f);
         try
         {
             while (_gameData.Lives != GameConstants.MaxAmountOfLives)
@@ -244,7 +248,7 @@ public sealed partial class DataManager
                     // A failing listener must not end the timer: with no lives left nothing would start it again.
                     Utils.LogException(e);
                 }
-                yield return Wait.Seconds(0.99f);
+                yield return tick;
             }
             Utils.Log("Lives are full.. stopping timer...");
         }
@@ -259,6 +263,14 @@ public sealed partial class DataManager
     {
         int regen = App.Config.LifeRegenTimeInSeconds.Value;
         var now = UtcNow;
+        var period = TimeSpan.FromSeconds(regen);
+        if (_gameData.LastLifeReceivedAt > DateTime.MaxValue - period)
+        {
+            // Too close to the end of the calendar to add a period to: the timer would throw at every tick.
+            // A time that is merely ahead (a clock set back) is left alone and waited out.
+            Utils.LogError($"[DataManager] LastLifeReceivedAt {_gameData.LastLifeReceivedAt:o} cannot be counted from; counting from now.");
+            Change(data => data.LastLifeReceivedAt = now);
+        }
         double elapsed = (now - _gameData.LastLifeReceivedAt).TotalSeconds;
         if (elapsed >= regen)
         {
@@ -268,7 +280,7 @@ public sealed partial class DataManager
             // Lives are capped at 5 there; the whole count is passed (and logged), bounded only to fit an int.
             IncreaseAmountOfLives((int)Math.Min(periods, int.MaxValue));
         }
-        var untilNext = _gameData.LastLifeReceivedAt + TimeSpan.FromSeconds(regen) - now;
+        var untilNext = _gameData.LastLifeReceivedAt + period - now;
         OnLifeTimerChanged?.Invoke(this, new LifeTimerChangedEventArgs(untilNext));
     }
 

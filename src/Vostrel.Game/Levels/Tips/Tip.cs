@@ -35,7 +35,10 @@ public abstract class Tip : IButtonGroupContext
     /// <summary>Cards shown and not yet closing; the back key is ignored while one is.</summary>
     public static int VisibleTipCount { get; private set; }
 
+    private static readonly List<Tip> VisibleTips = new();
+
     private bool _isClosing;
+    private bool _isCounted;
     private bool _nextButtonClicked;
 
     public SceneObject? RootSceneObject { get; private set; }
@@ -47,8 +50,29 @@ public abstract class Tip : IButtonGroupContext
     public virtual void RegisterButtonPress() => ButtonIsPressed = true;
     public virtual void AllowAnotherButtonPress() => ButtonIsPressed = false;
 
+    /// <summary>Whether a card shown and not yet closing lays something over the whole screen that takes the pointer.</summary>
+    public static bool AnyVisibleTipTakesPointer
+    {
+        get
+        {
+            foreach (var tip in VisibleTips)
+                if (tip.TakesPointer) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether the card, as it is now, covers the whole screen with something that takes the pointer: its
+    /// overlay, its highlight's darkening or its tap-anywhere area. A card that lets input through to the board does not.</summary>
+    public bool TakesPointer => View is { } v && (TakesHits(v.SimpleOverlay) || TakesHits(v.HighlightCircle) || TakesHits(v.InvisibleOverlayFront));
+
+    private static bool TakesHits(SceneObject? part)
+        => part.Alive() && part!.ActiveInHierarchy && part.GetComponent<CanvasGroup>() is not { Enabled: true, BlocksRaycasts: false };
+
     /// <summary>How far the inner panel sits below the top of the card.</summary>
     public virtual float InnerOffsetY => 0;
+
+    /// <summary>Seconds between building the card and its show; a card already closing by then is never shown.</summary>
+    protected virtual float ShowDelay => 0;
 
     protected abstract void OnInitializeTip();
 
@@ -92,7 +116,12 @@ public abstract class Tip : IButtonGroupContext
 
     private IEnumerator<Wait?> ShowSequence()
     {
+        if (ShowDelay > 0) yield return Wait.Seconds(ShowDelay);
+        // A card closed before its show is never counted, so the count cannot be left raised.
+        if (_isClosing) yield break;
         VisibleTipCount++;
+        _isCounted = true;
+        VisibleTips.Add(this);
         var root = RootSceneObject;
         var group = root?.GetComponent<CanvasGroup>();
         var inner = View?.PopupInner;
@@ -112,7 +141,8 @@ public abstract class Tip : IButtonGroupContext
     {
         if (_isClosing) yield break;
         _isClosing = true;
-        VisibleTipCount--;
+        if (_isCounted) VisibleTipCount--;
+        VisibleTips.Remove(this);
         var root = RootSceneObject;
         var inner = View?.PopupInner;
         if (root.Alive() && inner.Alive())
@@ -231,7 +261,12 @@ public abstract class Tip : IButtonGroupContext
         View.AvatarRight.SetActiveIfNotNull(mode == AvatarDisplayMode.Right);
         View.AvatarLeft.SetActiveIfNotNull(mode == AvatarDisplayMode.Left);
         View.PirateBoyFull.SetActiveIfNotNull(mode == AvatarDisplayMode.Full);
+        if (View.ExplanationText.Alive()) TipTemplates.FitTextBeside(View.ExplanationText!, mode);
     }
 
-    internal static void ResetForTests() => VisibleTipCount = 0;
+    internal static void ResetForTests()
+    {
+        VisibleTipCount = 0;
+        VisibleTips.Clear();
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Game.Resource.Sprites;
 using Vostrel.Game.Scenes.LevelScene.Visuals;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Host.Content;
@@ -52,17 +53,17 @@ public static class TipTemplates
 
         var text = root.Host.Scene.Create("ExplanationText", popup);
         text.Transform.StretchToParent();
-        text.Transform.OffsetMin = new Vector2(50, 40);
-        text.Transform.OffsetMax = new Vector2(-250, -60);
+        FitTextBeside(text, Tip.AvatarDisplayMode.Right);
         var label = text.AddComponent<Text>();
-        label.FontSize = 56;
+        // Five lines of text, the blank ones included, stay clear of the next button.
+        label.FontSize = 48;
         label.Color = LevelSceneArt.Ink;
         label.Alignment = TextAlign.UpperCenter;
         view.ExplanationText = text;
 
         view.AvatarRight = Avatar(popup, "AvatarRight", new Vector2(1, 1), new Vector2(-135, -150), 230, false, true);
         view.AvatarLeft = Avatar(popup, "AvatarLeft", new Vector2(0, 1), new Vector2(135, -150), 230, true, false);
-        view.PirateBoyFull = Avatar(popup, "PirateBoyFull", new Vector2(0, 0), new Vector2(160, 40), 380, true, false);
+        view.PirateBoyFull = FullMascot(popup);
 
         var pointer = root.Host.Scene.Create("Pointer", popupInner);
         pointer.SetActive(false);
@@ -73,6 +74,30 @@ public static class TipTemplates
         front.AddComponent<Button>().PressedScale = 1;
         front.SetActive(false);
         view.InvisibleOverlayFront = front;
+    }
+
+    // The whole mascot, standing at the panel's lower left corner.
+    private static SceneObject FullMascot(SceneObject popup)
+    {
+        var o = popup.Host.Scene.Create("PirateBoyFull", popup);
+        o.Transform.AnchorMin = o.Transform.AnchorMax = Vector2.Zero;
+        o.Transform.SizeDelta = MascotSprites.FullSize;
+        o.Transform.AnchoredPosition = new Vector2(160, 40);
+        var image = o.AddComponent<Image>();
+        image.Sprite = MascotSprites.Full;
+        image.RaycastTarget = false;
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>Leaves the side of the speech panel where the avatar stands to the avatar; without one, the text takes
+    /// the whole width.</summary>
+    public static void FitTextBeside(SceneObject text, Tip.AvatarDisplayMode mode)
+    {
+        float left = mode == Tip.AvatarDisplayMode.Left ? 250 : 50;
+        float right = mode is Tip.AvatarDisplayMode.Right or Tip.AvatarDisplayMode.Full ? 250 : 50;
+        text.Transform.OffsetMin = new Vector2(left, 40);
+        text.Transform.OffsetMax = new Vector2(-right, -60);
     }
 
     private static SceneObject Avatar(SceneObject parent, string name, Vector2 anchor, Vector2 at, float size, bool mirrored, bool active)

@@ -1,5 +1,6 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Events;
+using Vostrel.Game.Popups;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Tasks;
@@ -113,9 +114,11 @@ public partial class Choice
         var objective = scene.Objective;
         if (objective == null || objective.IsFinished || ChoiceCanBeDroppedSomewhere()) yield break;
         yield return Wait.Seconds(1.5f);
-        if (scene.IsUnloaded) yield break;
-        if (objective.PlayerCanReceiveShuffleRescue()) LevelFlowSeams.Current.OpenOutOfSpaceWithShuffleOffer(scene);
-        else LevelFlowSeams.Current.OpenLevelFailed(scene, LevelFailedReason.OutOfSpace);
+        if (scene.IsUnloaded || objective.IsAbandoned) yield break;
+        // A pause popup opened during the wait would otherwise stay open under the offer, into the next attempt.
+        BasePopup.CloseAllPopups();
+        if (objective.PlayerCanReceiveShuffleRescue()) _ = new OutOfSpaceWithShuffleOfferPopup();
+        else _ = new LevelFailedPopup(LevelFailedReason.OutOfSpace);
     }
 
     /// <summary>Places the block: it snaps onto its cells, colours them, runs the pop check and the board actions on the

@@ -30,6 +30,8 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     // The last pointer seen by any block outlives blocks, so a finger held down while the next block arrives picks it up.
     private static bool _pointerIsDown;
     private static Vector2 _lastKnownPointerPosition;
+    // Set when something opened over the play during a press: the rest of that press moves and places nothing.
+    private static bool _pressEnded;
 
     private LevelScene _levelScene = null!;
     private bool _isGrabbed;
@@ -63,7 +65,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     /// <summary>Offers the next block; the task runs on the level scene and ends with it.</summary>
     public static void Spawn(LevelScene levelScene)
     {
-        if (levelScene.Alive() && !levelScene.IsUnloaded) levelScene.StartTask(SpawnTask(levelScene));
+        if (levelScene.Alive() && !levelScene.IsUnloaded && levelScene.Objective?.IsAbandoned != true) levelScene.StartTask(SpawnTask(levelScene));
     }
 
     private static IEnumerator<Wait?> SpawnTask(LevelScene levelScene)
@@ -291,6 +293,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     public void OnPointerDown(PointerEventData data)
     {
         if (!IsActiveAndEnabled) return;
+        _pressEnded = false;
         _pointerIsDown = true;
         _lastKnownPointerPosition = data.Position;
         HandlePointerDown(data.Position);
@@ -298,7 +301,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
 
     public void HandlePointerDown(Vector2 position)
     {
-        if (_levelScene.Objective?.IsFinished != false) return;
+        if (_levelScene.Objective?.IsFinished != false || ShellServices.Current.IsPlayCovered) return;
         SetTargetPositionToFinger(position);
         if (_isAcceptingDrop)
         {
@@ -313,7 +316,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
 
     public void OnDrag(PointerEventData data)
     {
-        if (!IsActiveAndEnabled) return;
+        if (!IsActiveAndEnabled || _pressEnded) return;
         _pointerIsDown = true;
         _lastKnownPointerPosition = data.Position;
         SetTargetPositionToFinger(data.Position);
@@ -323,6 +326,19 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     public void OnPointerUp(PointerEventData data)
     {
         if (!IsActiveAndEnabled) return;
+        if (data.Cancelled)
+        {
+            // Something opened over the play and called the press off: no release follows.
+            if (!_isAcceptingDrop) EndPress();
+            _pressEnded = false;
+            _pointerIsDown = false;
+            return;
+        }
+        if (_pressEnded)
+        {
+            _pressEnded = false;
+            return;
+        }
         _pointerIsDown = false;
         _lastKnownPointerPosition = data.Position;
         SetTargetPositionToCenter();
@@ -332,7 +348,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
             return;
         }
         _preview?.Hide();
-        if (Owner.ActiveInHierarchy && _isGrabbed)
+        if (Owner.ActiveInHierarchy && _isGrabbed && !ShellServices.Current.IsPlayCovered)
         {
             var di = GetDropInfo_LiveShapes();
             if (di.DropAllowed)
@@ -349,12 +365,26 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     // The landing preview follows the held block; it is worked out again only when the snap cell changes.
     protected override void Update()
     {
+        if (_target == Target.Finger && !_isAcceptingDrop && ShellServices.Current.IsPlayCovered) EndPress();
         if (_preview == null) return;
         if (_isGrabbed && !_isAcceptingDrop && _tiles.Count > 0) _preview.Follow(this);
         else _preview.Hide();
     }
 
     protected override void OnDestroyed() => _preview?.Destroy();
+
+    /// <summary>A popup, notice or card opened over the play while the block was held: it glides back, and the rest of
+    /// the press is ignored, so its release places nothing even once the cover has gone.</summary>
+    private void EndPress()
+    {
+        _pressEnded = _pointerIsDown;
+        _pointerIsDown = false;
+        SetTargetPositionToCenter();
+        _preview?.Hide();
+        _allowPulsing = true;
+        FadeCircleImageOpacityTo(IdleCircleOpacity);
+        AnimateToTargetPosition(0.3f, null);
+    }
 
     public void FadeCircleImageOpacityTo(float targetOpacity)
     {
@@ -406,6 +436,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
     internal static void ResetForTests()
     {
         _pointerIsDown = false;
+        _pressEnded = false;
         _lastKnownPointerPosition = Vector2.Zero;
         Instance = null;
     }

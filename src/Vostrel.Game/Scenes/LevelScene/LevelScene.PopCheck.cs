@@ -120,7 +120,8 @@ public partial class LevelScene
     public void SetCurrentMoveEvents(CurrentMoveEvents cme)
     {
         _currentMoveEvents = cme;
-        GameEvents.InvokeMoveCompleted(cme);
+        // After giving up, what still pops no longer counts anywhere.
+        if (Objective?.IsAbandoned != true) GameEvents.InvokeMoveCompleted(cme);
     }
 
     /// <summary>Runs the board actions on the current move record.</summary>

@@ -20,6 +20,7 @@ public partial class LevelScene
 {
     private static readonly Color WarningColor = new(176, 56, 21);
 
+    private readonly LevelSceneEditor _levelSceneEditor = new();
     private bool _continueAfterTipExecuted;
     // Level 22's tutorial never releases play: its first block comes from the tutorial's shuffle.
     private bool _choiceWasOffered;
@@ -50,7 +51,7 @@ public partial class LevelScene
         }
         if (!LevelManager.IsAllowedToPlayLevel(level.LevelNumber))
         {
-            LevelFlowSeams.Current.OpenLivesPopup();
+            LevelFlowSeams.Current.OpenLivesPopup(null);
             Animate.StartTimedTask(Utils.ExecuteDelayed(3f, () => GameManager.LoadSelectionScene(SceneAnimation.Fade)));
             yield break;
         }
@@ -84,6 +85,16 @@ public partial class LevelScene
         if (IsUnloaded) yield break;
         ShowTipOrPointOutObjective();
         LevelSceneView.PowerupMenu.EnableButtons();
+        if (_levelSceneEditor.IsEnabled()) _levelSceneEditor.Initialize(this);
+    }
+
+    /// <summary>The scene's level editor; it acts only while both of its switches are on.</summary>
+    public LevelSceneEditor LevelSceneEditor => _levelSceneEditor;
+
+    protected override void OnUiPass()
+    {
+        base.OnUiPass();
+        if (_levelSceneEditor.IsEnabled()) _levelSceneEditor.HandleEditorInput(this);
     }
 
     /// <summary>Fades one board tile in after a delay, after its state's own entry animation.</summary>
@@ -121,7 +132,7 @@ public partial class LevelScene
     public IEnumerator<Wait?> OnPointOutObjectiveTipClosed()
     {
         if (Level != null) yield return Wait.For(Level.OnPointOutObjectiveTipClosed(this));
-        if (IsUnloaded) yield break;
+        if (IsUnloaded || _levelSceneEditor.IsEnabled()) yield break;
         yield return Wait.For(ContinueAfterTip(1f));
     }
 
@@ -131,7 +142,8 @@ public partial class LevelScene
     /// <summary>Begins play once per scene: the level-start board actions, then the first block after the delay.</summary>
     public IEnumerator<Wait?> ContinueAfterTip(float delay)
     {
-        if (_continueAfterTipExecuted) yield break;
+        // Under the level editor the board is painted, never played; a tutorial step asking for play changes nothing.
+        if (_continueAfterTipExecuted || _levelSceneEditor.IsEnabled()) yield break;
         _continueAfterTipExecuted = true;
         if (Level != null) yield return Wait.For(Level.ExecuteLevelStartedShapeActions(this));
         Animate.StartTimedTask(Utils.ExecuteDelayed(delay, () =>
@@ -199,7 +211,7 @@ public partial class LevelScene
     {
         if (!(_continueAfterTipExecuted || _choiceWasOffered) || AnyTipIsRegistered()) return;
         var objective = Objective;
-        if (objective != null && !objective.ObjectiveCompleted && !objective.OutOfMoves) LevelFlowSeams.Current.OpenPause(this);
+        if (objective != null && !objective.IsFinished) _ = new Popups.PauseGamePopup();
     }
 
     /// <summary>The back key presses the menu button, with its click sound.</summary>

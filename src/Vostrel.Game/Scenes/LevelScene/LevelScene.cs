@@ -40,6 +40,8 @@ public partial class LevelScene : BaseScene
     {
         IsUnloaded = true;
         StopAllTasks();
+        // Cards live on the temporary container: left open they would outlive the level and keep the back key dead.
+        foreach (var tip in _registeredTips.ToArray()) tip.Close();
     }
 
     /// <summary>Shows the objective's remaining counts; the top menu listens here.</summary>

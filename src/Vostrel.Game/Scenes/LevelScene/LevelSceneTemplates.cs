@@ -14,12 +14,32 @@ namespace Vostrel.Game.Scenes.LevelScene;
 /// score bar, the framed board, the block's resting place below it and the power-up row at the bottom.</summary>
 public static class LevelSceneTemplates
 {
-    /// <summary>The scale of the play area; the board's 1120 × 1252 units fit the design width with its frame.</summary>
-    public const float FieldScale = 0.8f;
-    /// <summary>Where the block rests, from the design's centre.</summary>
-    public static readonly Vector2 ChoiceRestPosition = new(0, -640);
-    /// <summary>The board's centre above the block's resting place, in play-area units.</summary>
-    public const float BoardAboveChoice = 905;
+    /// <summary>Half the height of the tray, the room around the block's resting place, in play-area units (where
+    /// tiles have the board's size). The tallest blocks are 479 units high; their bubble has a radius of up to 299 at
+    /// rest and 343 at the top of its pulse.</summary>
+    public const float TrayHalfHeight = 345;
+    /// <summary>The board frame's height in play-area units: the board's 1244 units of cells with a rim.</summary>
+    public const float FrameHeight = 1340;
+    /// <summary>The board frame's size in play-area units.</summary>
+    public static readonly Vector2 FrameSize = new(1220, FrameHeight);
+    /// <summary>The board's area in play-area units, the cells' 1112 × 1244 with a little room.</summary>
+    public static readonly Vector2 BoardSize = new(1120, 1252);
+    /// <summary>The frame's well, inside its rim, where the effects of the board are kept.</summary>
+    public static readonly Vector2 WellSize = FrameSize - new Vector2(60, 60);
+    /// <summary>The board's centre above the block's resting place, in play-area units: the frame sits on the tray.</summary>
+    public const float BoardAboveChoice = TrayHalfHeight + FrameHeight / 2;
+
+    // The play area fills the design's height between the score bar and the power-up row, a little clear of both.
+    private const float PlayAreaTop = 960 - 378;
+    private const float PlayAreaBottom = -960 + PowerupRowHeight + 128;
+
+    /// <summary>The scale of the play area (the board, its frame and the tray) in the 1080 × 1920 design.</summary>
+    public const float FieldScale = (PlayAreaTop - PlayAreaBottom) / (2 * TrayHalfHeight + FrameHeight);
+    /// <summary>Where the block rests, from the design's centre: the tray's middle.</summary>
+    public static readonly Vector2 ChoiceRestPosition = new(0, PlayAreaBottom + TrayHalfHeight * FieldScale);
+    /// <summary>The power-up row's centre above the design's bottom edge: its names end 10 units above the edge and its
+    /// buttons 210 units.</summary>
+    public const float PowerupRowHeight = 90;
 
     private static readonly Sprite ChoiceCircleSprite = new("choice-circle", new Vector2(300, 300), LevelSceneArt.ChoiceCircle);
     private static readonly Sprite BarFillSprite = new("score-fill", new Vector2(576, 40), LevelSceneArt.BarFill);
@@ -55,15 +75,22 @@ public static class LevelSceneTemplates
         fieldGo.Transform.SetLocalScale(FieldScale);
 
         // Presses around the block's resting place reach the block too.
-        var choiceArea = Placed(fieldGo, "ChoiceArea", new Vector2(1300, 560), Vector2.Zero);
+        var choiceArea = Placed(fieldGo, "ChoiceArea", new Vector2(1300, 2 * TrayHalfHeight), Vector2.Zero);
         choiceArea.AddComponent<HitArea>();
         choiceArea.AddComponent<ShapesContainer>();
 
-        var frame = Placed(fieldGo, "BoardFrame", new Vector2(1220, 1340), new Vector2(0, BoardAboveChoice));
+        var frame = Placed(fieldGo, "BoardFrame", FrameSize, new Vector2(0, BoardAboveChoice));
         frame.AddComponent<LevelSceneGraphic>().Look = LevelSceneLook.BoardFrame;
 
-        var board = Placed(fieldGo, "Field", new Vector2(1120, 1252), new Vector2(0, BoardAboveChoice));
+        var board = Placed(fieldGo, "Field", BoardSize, new Vector2(0, BoardAboveChoice));
         field = LevelSceneViewField.CreateLayers(board);
+        // Pop rings, bursts, points and connectors stay inside the frame's well.
+        foreach (var layer in new[] { field.EffectsBetweenContainer, field.EffectsInFrontContainer })
+        {
+            layer.Transform.OffsetMin = (BoardSize - WellSize) * 0.5f;
+            layer.Transform.OffsetMax = (WellSize - BoardSize) * 0.5f;
+            layer.AddComponent<Mask>();
+        }
         field.ShapesContainer.AddComponent<HitArea>();
         field.ShapesContainer.AddComponent<ShapesContainer>();
         return fieldGo;
@@ -162,7 +189,7 @@ public static class LevelSceneTemplates
         var t = row.Transform;
         t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 0);
         t.SizeDelta = new Vector2(1040, 130);
-        t.AnchoredPosition = new Vector2(0, 80);
+        t.AnchoredPosition = new Vector2(0, PowerupRowHeight);
         var menu = row.AddComponent<LevelSceneViewPowerups>();
         menu.PowerupsContainer = Stretched(row, "PowerupsContainer");
         menu.ActivePowerUpContainer = Stretched(row, "ActivePowerUpContainer");

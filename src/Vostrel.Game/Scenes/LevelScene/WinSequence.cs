@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
+using Vostrel.Game.Popups;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Scene;
@@ -16,8 +17,7 @@ public static class WinSequence
 {
     public static IEnumerator<Wait?> Play(LevelObjective objective, LevelScene? scene)
     {
-        var seams = LevelFlowSeams.Current;
-        seams.CloseAllPopups();
+        BasePopup.CloseAllPopups();
         Choice.DestroyInstanceIfNotNull();
         if (scene == null) yield break;
         var text = scene.IsUnloaded ? null : CreateLevelPassedText(scene);
@@ -65,8 +65,8 @@ public static class WinSequence
 
         yield return Wait.Seconds(0.5f);
         text.DeactivateAndDestroyIfNotNull();
-        seams.CloseAllPopups();
-        if (!scene.IsUnloaded) seams.OpenLevelPassed(scene);
+        BasePopup.CloseAllPopups();
+        if (!scene.IsUnloaded && !objective.IsAbandoned) _ = new LevelPassedPopup(scene);
     }
 
     private static SceneObject? CreateLevelPassedText(LevelScene scene)

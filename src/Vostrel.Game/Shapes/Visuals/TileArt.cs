@@ -46,8 +46,10 @@ public static partial class TileArt
             case TileLook.PopConnection: PopConnection(ctx, c, s, tint); break;
             case TileLook.Projectile: Projectile(ctx, c, r, time); break;
             case TileLook.BombBody: BombBody(ctx, c, r, time); break;
-            case TileLook.CheckMark: CheckMark(ctx, c, r, tint); break;
-            case TileLook.Cross: Cross(ctx, c, r, tint); break;
+            case TileLook.CheckMark: CheckMark(ctx, c, r, tint, outline: false); break;
+            case TileLook.CheckMarkOutline: CheckMark(ctx, c, r, tint, outline: true); break;
+            case TileLook.Cross: Cross(ctx, c, r, tint, outline: false); break;
+            case TileLook.CrossOutline: Cross(ctx, c, r, tint, outline: true); break;
         }
     }
 
@@ -158,42 +160,77 @@ public static partial class TileArt
         ctx.FillCircleGradient(c, r * 0.8f, tint.WithAlpha(0f), tint.WithAlpha(tint.Alpha * 0.35f));
     }
 
+    // Eight tapered shards, long and short in turn, with white cores on the long ones and small diamonds between:
+    // a burst with body at every size the pop scales it to.
     private static void PopSparks(DrawContext ctx, Vector2 c, float r, Color tint)
     {
+        Span<Vector2> kite = stackalloc Vector2[4];
+        var core = Color.White.WithAlpha(tint.Alpha);
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8 + 0.2f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            ctx.Line(c + dir * r * 0.55f, c + dir * r * (i % 2 == 0 ? 0.95f : 0.8f), r * 0.06f, tint);
+            bool isLong = i % 2 == 0;
+            Kite(kite, c, dir, r * 0.3f, r * (isLong ? 0.7f : 0.56f), r * (isLong ? 0.075f : 0.06f));
+            ctx.FillConvex(kite, tint);
+            if (isLong)
+            {
+                Kite(kite, c, dir, r * 0.36f, r * 0.6f, r * 0.03f);
+                ctx.FillConvex(kite, core);
+            }
+            else
+            {
+                var between = new Vector2(MathF.Cos(a + MathF.Tau / 16), MathF.Sin(a + MathF.Tau / 16));
+                Kite(kite, c + between * r * 0.62f, between, -r * 0.05f, r * 0.05f, r * 0.035f);
+                ctx.FillConvex(kite, tint);
+            }
         }
-        ctx.FillStar(c + new Vector2(r * 0.6f, r * 0.55f), 4, r * 0.14f, r * 0.04f, 0, tint, tint);
-        ctx.FillStar(c + new Vector2(-r * 0.7f, -r * 0.4f), 4, r * 0.11f, r * 0.03f, 0, tint, tint);
     }
 
-    /// <summary>The bar between two popped neighbours: it spans the 139 units between their centres.</summary>
+    // A four-cornered shard along dir from inner to outer, widest (by halfWidth each side) 40 % of the way out.
+    private static void Kite(Span<Vector2> into, Vector2 c, Vector2 dir, float inner, float outer, float halfWidth)
+    {
+        var side = new Vector2(-dir.Y, dir.X) * halfWidth;
+        var widest = c + dir * (inner + (outer - inner) * 0.4f);
+        into[0] = c + dir * inner;
+        into[1] = widest + side;
+        into[2] = c + dir * outer;
+        into[3] = widest - side;
+    }
+
+    /// <summary>The bar between two popped neighbours: a soft glow with a bright core along the 139 units between their centres.</summary>
     private static void PopConnection(DrawContext ctx, Vector2 c, float s, Color tint)
     {
         var body = tint.A == 255 && tint == Color.White ? new Color(255, 250, 225) : tint;
-        var rect = new RectF(c.X - 14 * s, c.Y - 70 * s, 28 * s, 140 * s);
-        ctx.FillRoundedRect(rect, 14 * s, body.WithAlpha(0.85f));
-        ctx.FillRoundedRect(new RectF(c.X - 6 * s, c.Y - 60 * s, 12 * s, 120 * s), 6 * s, Color.White);
+        ctx.FillRoundedRect(new RectF(c.X - 9 * s, c.Y - 66 * s, 18 * s, 132 * s), 9 * s, body.WithAlpha(0.5f));
+        ctx.Line(c + new Vector2(0, -58 * s), c + new Vector2(0, 58 * s), 6 * s, Color.White.WithAlpha(0.9f));
     }
 
-    private static void CheckMark(DrawContext ctx, Vector2 c, float r, Color tint)
+    // A met goal's tick and a missed goal's cross are drawn bold over the goal's dimmed icon: a white band with a dark
+    // edge (the outline image) under a coloured stroke (the mark image), so they read on any tile colour.
+    private static void CheckMark(DrawContext ctx, Vector2 c, float r, Color tint, bool outline)
     {
-        Span<Vector2> pts = stackalloc Vector2[] { c + new Vector2(-r * 0.45f, 0), c + new Vector2(-r * 0.12f, -r * 0.35f), c + new Vector2(r * 0.5f, r * 0.4f) };
-        ctx.StrokePolyline(pts, r * 0.22f, Outline);
-        ctx.StrokePolyline(pts, r * 0.13f, tint == Color.White ? new Color(90, 210, 90) : tint);
+        Span<Vector2> pts = stackalloc Vector2[] { c + new Vector2(-r * 0.5f, r * 0.02f), c + new Vector2(-r * 0.14f, -r * 0.36f), c + new Vector2(r * 0.52f, r * 0.42f) };
+        if (outline)
+        {
+            ctx.StrokePolyline(pts, r * 0.42f, Outline);
+            ctx.StrokePolyline(pts, r * 0.3f, Color.White);
+            return;
+        }
+        var col = tint == Color.White ? new Color(90, 210, 90) : tint;
+        ctx.StrokePolyline(pts, r * 0.18f, col);
     }
 
-    private static void Cross(DrawContext ctx, Vector2 c, float r, Color tint)
+    private static void Cross(DrawContext ctx, Vector2 c, float r, Color tint, bool outline)
     {
-        var col = tint == Color.White ? new Color(230, 70, 70) : tint;
-        float d = r * 0.38f;
-        ctx.Line(c + new Vector2(-d, -d), c + new Vector2(d, d), r * 0.22f, Outline);
-        ctx.Line(c + new Vector2(-d, d), c + new Vector2(d, -d), r * 0.22f, Outline);
-        ctx.Line(c + new Vector2(-d, -d), c + new Vector2(d, d), r * 0.13f, col);
-        ctx.Line(c + new Vector2(-d, d), c + new Vector2(d, -d), r * 0.13f, col);
+        float d = r * 0.36f;
+        Span<float> widths = outline ? stackalloc float[] { r * 0.42f, r * 0.3f } : stackalloc float[] { r * 0.18f };
+        Span<Color> colors = stackalloc Color[] { outline ? Outline : tint == Color.White ? new Color(230, 70, 70) : tint, Color.White };
+        for (int i = 0; i < widths.Length; i++)
+        {
+            ctx.Line(c + new Vector2(-d, -d), c + new Vector2(d, d), widths[i], colors[i]);
+            ctx.Line(c + new Vector2(-d, d), c + new Vector2(d, -d), widths[i], colors[i]);
+        }
     }
 
     // ----- small helpers -----

@@ -35,5 +35,9 @@ public enum TileLook
     Projectile,
     BombBody,
     CheckMark,
+    /// <summary>The white, dark-edged band a checkmark lies on.</summary>
+    CheckMarkOutline,
     Cross,
+    /// <summary>The white, dark-edged band a cross lies on.</summary>
+    CrossOutline,
 }

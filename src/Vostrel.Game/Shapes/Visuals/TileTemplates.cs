@@ -20,10 +20,17 @@ public static class TileTemplates
     private static readonly Sprite ColoredTileSprite = new("hexagon-tile", CellSize, (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.ColoredTile, tint));
     /// <summary>The ice look's own colour, the same as its pieces' block.</summary>
     public static readonly Color UntintedIce = new(170, 222, 248);
-    private static readonly Sprite CheckOutlineSprite = new("check-outline", new Vector2(60, 60), (ctx, rect, _) => DrawInRect(ctx, rect, TileLook.CheckMark, new Color(38, 30, 52)));
-    private static readonly Sprite CheckSprite = new("check", new Vector2(60, 60), (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.CheckMark, tint));
-    private static readonly Sprite CrossOutlineSprite = new("cross-outline", new Vector2(60, 60), (ctx, rect, _) => DrawInRect(ctx, rect, TileLook.Cross, new Color(38, 30, 52)));
-    private static readonly Sprite CrossSprite = new("cross", new Vector2(60, 60), (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.Cross, tint));
+    /// <summary>The font size of the points a popped tile shows, in board units (a cell is 160 wide).</summary>
+    public const float PopPointsFontSize = 68;
+
+    /// <summary>The size of a goal's checkmark and cross, drawn over the middle of its icon.</summary>
+    public static readonly Vector2 GoalMarkSize = new(120, 120);
+    /// <summary>Where the checkmark and cross sit in a goal item: on the icon, clear above the count.</summary>
+    public static readonly Vector2 GoalMarkPosition = new(0, 12);
+    private static readonly Sprite CheckOutlineSprite = new("check-outline", GoalMarkSize, (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.CheckMarkOutline, tint));
+    private static readonly Sprite CheckSprite = new("check", GoalMarkSize, (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.CheckMark, tint));
+    private static readonly Sprite CrossOutlineSprite = new("cross-outline", GoalMarkSize, (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.CrossOutline, tint));
+    private static readonly Sprite CrossSprite = new("cross", GoalMarkSize, (ctx, rect, tint) => DrawInRect(ctx, rect, TileLook.Cross, tint));
 
     public static void Register(ResourceStore store)
     {
@@ -112,15 +119,17 @@ public static class TileTemplates
     {
         store.RegisterTemplate("LevelScene/PopCircle", root => Look(root, TileLook.PopCircle).Color = new Color(255, 250, 220));
         store.RegisterTemplate("LevelScene/PopSparks", root => Look(root, TileLook.PopSparks).Color = new Color(255, 236, 150));
+        // The points keep the popped tile's colour; a dark outline lifts them off a tile, a bar or a burst of that colour.
         store.RegisterTemplate("LevelScene/PopPoints", root =>
         {
-            Size(root, new Vector2(160, 60)).AddComponent<CanvasGroup>();
+            Size(root, new Vector2(220, 90)).AddComponent<CanvasGroup>();
             var text = root.AddComponent<Text>();
-            text.FontSize = 44;
+            text.FontSize = PopPointsFontSize;
             text.Wrap = false;
             text.Color = new Color(77, 77, 77);
-            text.OutlineColor = Color.White;
-            text.ShadowOffset = new Vector2(0, -3);
+            text.OutlineColor = new Color(40, 20, 56);
+            text.ShadowOffset = new Vector2(0, -6);
+            text.ShadowColor = new Color(20, 8, 30, 150);
         });
         store.RegisterTemplate("LevelScene/PopConnectionContainer", root =>
         {
@@ -159,16 +168,17 @@ public static class TileTemplates
         Size(root, new Vector2(150, 150));
         var children = root.AddComponent<ChildAccessor>();
         children.SecondChild = Label(root, "Label", new Vector2(150, 50), -62, 38, new Color(38, 30, 52)).Owner;
-        children.ThirdChild = Mark(root, "CheckmarkOutline", CheckOutlineSprite, new Vector2(70, 70), Color.White);
-        children.FourthChild = Mark(root, "Checkmark", CheckSprite, new Vector2(60, 60), new Color(90, 210, 90));
-        children.FifthChild = Mark(root, "CrossOutline", CrossOutlineSprite, new Vector2(70, 70), Color.White);
-        children.SixthChild = Mark(root, "Cross", CrossSprite, new Vector2(60, 60), new Color(230, 70, 70));
+        children.ThirdChild = Mark(root, "CheckmarkOutline", CheckOutlineSprite, Color.White);
+        children.FourthChild = Mark(root, "Checkmark", CheckSprite, new Color(80, 200, 80));
+        children.FifthChild = Mark(root, "CrossOutline", CrossOutlineSprite, Color.White);
+        children.SixthChild = Mark(root, "Cross", CrossSprite, new Color(230, 70, 70));
     }
 
-    private static SceneObject Mark(SceneObject root, string name, Sprite sprite, Vector2 size, Color color)
+    // The marks are drawn in from left to right, as a pen would.
+    private static SceneObject Mark(SceneObject root, string name, Sprite sprite, Color color)
     {
-        var mark = Child(root, name, size);
-        mark.Transform.AnchoredPosition = new Vector2(44, -40);
+        var mark = Child(root, name, GoalMarkSize);
+        mark.Transform.AnchoredPosition = GoalMarkPosition;
         var image = mark.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text.Json;
 using System.Threading.Channels;
 using Vostrel.Game.Common;
+using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Telemetry.Services;
 
@@ -13,16 +14,14 @@ public sealed class JsonLinesWriter : IDisposable
     private static readonly TimeSpan DisposeWait = TimeSpan.FromSeconds(2);
 
     private readonly string? _path;
-    private readonly string? _rotatedPath;
-    private readonly long _maxBytes;
+    // Null when there is no data folder.
+    private readonly CappedFile? _file;
     private readonly Channel<Item> _queue;
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
     // Reused for every line, on the background task only.
     private readonly Utf8JsonWriter _json;
     private readonly object _startLock = new();
     private Task? _loop;
-    private FileStream? _stream;
-    private long _length;
     private bool _disposed;
     private long _linesWritten;
     // Read and written on the background task only.
@@ -34,9 +33,8 @@ public sealed class JsonLinesWriter : IDisposable
     public JsonLinesWriter(string? path, long maxBytes, int queueCapacity)
     {
         _path = path;
-        _rotatedPath = path is null ? null : Path.Combine(Path.GetDirectoryName(path) ?? "",
-            Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
-        _maxBytes = Math.Max(1, maxBytes);
+        _file = path is null ? null : new CappedFile(path, Path.Combine(Path.GetDirectoryName(path) ?? "",
+            Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path)), maxBytes);
         _json = new Utf8JsonWriter(_buffer, AnalyticsJson.WriterOptions);
         _queue = Channel.CreateBounded<Item>(new BoundedChannelOptions(Math.Max(1, queueCapacity))
         {
@@ -142,7 +140,7 @@ public sealed class JsonLinesWriter : IDisposable
     {
         try
         {
-            if (_path is null) throw new IOException("There is no data folder to write analytics to.");
+            if (_file is null) throw new IOException("There is no data folder to write analytics to.");
             _buffer.ResetWrittenCount();
             _json.Reset(_buffer);
             WriteLine(_json, line);
@@ -150,10 +148,7 @@ public sealed class JsonLinesWriter : IDisposable
             _buffer.Write("\n"u8);
             var bytes = _buffer.WrittenSpan;
 
-            _stream ??= Open(_path);
-            if (_length > 0 && _length + bytes.Length > _maxBytes) Rotate();
-            _stream!.Write(bytes);
-            _length += bytes.Length;
+            _file.Write(bytes);
             Interlocked.Increment(ref _linesWritten);
             if (_writeFailureReported)
             {
@@ -182,26 +177,11 @@ public sealed class JsonLinesWriter : IDisposable
         json.WriteEndObject();
     }
 
-    private FileStream Open(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        _length = stream.Length;
-        return stream;
-    }
-
-    private void Rotate()
-    {
-        CloseStream();
-        File.Move(_path!, _rotatedPath!, overwrite: true);
-        _stream = Open(_path!);
-    }
-
     private void FlushStream()
     {
         try
         {
-            _stream?.Flush();
+            _file?.Flush();
         }
         catch (Exception ex)
         {
@@ -209,20 +189,7 @@ public sealed class JsonLinesWriter : IDisposable
         }
     }
 
-    private void CloseStream()
-    {
-        var stream = _stream;
-        _stream = null;
-        _length = 0;
-        try
-        {
-            stream?.Dispose();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The lines it held are lost; the failure was or will be reported by the next write.
-        }
-    }
+    private void CloseStream() => _file?.Close();
 
     // One line for a run of failures: an error here would come back as an "error" report every minute.
     private void ReportWriteFailure(Exception ex)

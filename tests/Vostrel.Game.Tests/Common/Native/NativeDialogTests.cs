@@ -35,6 +35,27 @@ public sealed class NativeDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData("You cancelled the purchase.", false)]
+    [InlineData("Your saved game could not be read in full: what could be read is kept, the rest starts anew.\n\n"
+        + "Nothing was overwritten: the damaged file is kept as gameData.dat.unreadable-20260115120000 in "
+        + "/home/a-player-with-a-long-name/.local/share/Vostrel.", true)]
+    public void A_message_box_grows_to_hold_its_text_at_full_size(string message, bool taller)
+    {
+        NativePopupHelper.ShowMessage("Saved game damaged", message);
+        var panel = _shell.TopPanel!;
+        _shell.Headless.Frame();
+        var text = panel.Panel.Find("Message")!.GetComponent<Text>()!;
+        text.Relayout(text.Transform.Rect, _shell.Shell.Host.TextMeasurer);
+
+        float height = panel.Panel.Transform.SizeDelta.Y;
+        Assert.Equal(taller, height > 640);
+        Assert.InRange(height, 640, 1700);
+        Assert.Equal(50, text.RenderedFontSize);
+        Assert.Equal(message, text.Value.Replace("-\n", "-").Replace("/\n", "/"));
+        Assert.InRange(text.Transform.Rect.YMax, 0, height / 2 - 170);
+    }
+
+    [Theory]
     [InlineData("Yes", "yes")]
     [InlineData("No", "no")]
     [InlineData(null, "no")]

@@ -2,7 +2,13 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes;
+using Vostrel.Game.Levels.Tips;
+using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Popups;
+using Vostrel.Host.Input;
+using Vostrel.Host.Ui;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
+using LevelSceneTemplates = Vostrel.Game.Scenes.LevelScene.LevelSceneTemplates;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
@@ -85,7 +91,7 @@ public class ChoiceTests
         Assert.Equal(19, f.Objective.AmountOfMoves);
         var block = Choice.Current!;
         var at = block.Transform.Position;
-        Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), finger + new Vector2(0, 150 * block.CircleScale * 0.8f)), 0, 2);
+        Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), finger + new Vector2(0, 150 * block.CircleScale * LevelSceneTemplates.FieldScale)), 0, 2);
         f.Headless.Input.PointerUp(finger);
         f.Headless.Frame();
     }
@@ -115,5 +121,91 @@ public class ChoiceTests
     {
         public bool ShouldSkipOutOfSpaceCheck(int spawnNumber) => false;
         public bool DropIsAllowed(int spawnNumber, Dictionary<Cell, ShapeColor> aboutToDrop) => aboutToDrop.ContainsKey(new Cell(0, 0));
+    }
+
+    public enum Cover
+    {
+        PausePopup,
+        NoticePopup,
+        Modal,
+        CardWithOverlay,
+        CardLettingInputThrough,
+    }
+
+    [Theory]
+    [InlineData(Cover.PausePopup, true)]
+    [InlineData(Cover.PausePopup, false)]
+    [InlineData(Cover.NoticePopup, true)]
+    [InlineData(Cover.Modal, true)]
+    [InlineData(Cover.CardWithOverlay, true)]
+    public void A_drag_ends_when_something_opens_over_the_play_and_its_release_places_nothing(Cover cover, bool releaseWhileOpen)
+    {
+        using var f = new LevelPlayFixture(_ => { });
+        var block = Choice.Current!;
+
+        var finger = f.DragBlockTo(4, 4, release: false);
+        Assert.True(block.IsGrabbed);
+        Open(f, cover);
+        f.Headless.Advance(0.5f);
+
+        Assert.False(block.IsGrabbed);
+        Assert.Equal(Vector3.Zero, block.Transform.LocalPosition);
+        if (!releaseWhileOpen)
+        {
+            BasePopup.CloseAllPopups();
+            f.Headless.Advance(0.6f);
+        }
+        f.Headless.Input.MoveTo(finger + new Vector2(0, 40));
+        f.Headless.Frame();
+        f.Headless.Input.PointerUp(finger);
+        f.Headless.Advance(1f);
+
+        Assert.Equal(20, f.Objective.AmountOfMoves);
+        Assert.Equal(ShapeColor.Empty, f.ColorAt(4, 4));
+        Assert.Equal(Vector3.Zero, block.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_card_that_lets_input_through_leaves_the_drag_alone()
+    {
+        using var f = new LevelPlayFixture(_ => { });
+        var finger = f.DragBlockTo(4, 4, release: false);
+        Open(f, Cover.CardLettingInputThrough);
+        f.Headless.Advance(0.5f);
+        f.Headless.Input.PointerUp(finger);
+        f.Headless.Advance(1.5f);
+
+        Assert.Equal(19, f.Objective.AmountOfMoves);
+        Assert.Equal(ShapeColor.Red, f.ColorAt(4, 4));
+    }
+
+    private static void Open(LevelPlayFixture f, Cover cover)
+    {
+        switch (cover)
+        {
+            case Cover.PausePopup: f.Headless.Press(Key.Back); break;
+            case Cover.NoticePopup: _ = new SimpleNotificationPopup("NOTICE", "Something happened.", 0.85f); break;
+            case Cover.Modal: ModalLayer.Get(f.Headless.Host).Open("Dialog", null); break;
+            case Cover.CardWithOverlay: new Card(overlay: true).Initialize(f.Scene); break;
+            case Cover.CardLettingInputThrough: new Card(overlay: false).Initialize(f.Scene); break;
+        }
+        f.Headless.Frame();
+        if (cover == Cover.PausePopup) Assert.IsType<PauseGamePopup>(BasePopup.TopPopup);
+    }
+
+    private sealed class Card(bool overlay) : BaseTip
+    {
+        public override string Identifier => nameof(Card);
+
+        protected override void OnInitialize(Vostrel.Game.Scenes.LevelScene.LevelScene levelScene)
+        {
+            if (overlay)
+            {
+                UseSimpleOverlay();
+                return;
+            }
+            UseNoOverlay();
+            DisableOverlayBlocksRaycasting();
+        }
     }
 }

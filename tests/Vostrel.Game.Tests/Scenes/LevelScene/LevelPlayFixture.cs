@@ -17,15 +17,18 @@ namespace Vostrel.Game.Tests.Scenes.LevelScene;
 /// <see cref="GameManager.LoadLevelScene"/>; blocks are offered from a script and dropped by dragging the pointer.</summary>
 public sealed class LevelPlayFixture : IDisposable
 {
-    public LevelPlayFixture(Action<TestLevel> setUp, bool playUntilFirstBlock = true)
+    /// <param name="levelNumber">The number the test level plays as.</param>
+    /// <param name="levelReached">The level reached for the run (the level itself when not given).</param>
+    public LevelPlayFixture(Action<TestLevel> setUp, bool playUntilFirstBlock = true, int levelNumber = 1, int? levelReached = null)
     {
-        Shell = new ShellTestContext();
-        Seams = new RecordingSeams();
+        Shell = new ShellTestContext(levelNumber == 1 && levelReached == null ? null : new LevelReachedConfiguration(levelReached ?? levelNumber));
+        Seams = new PopupRecorder();
         LevelFlowSeams.Current = Seams;
+        Vostrel.Game.Advertisements.RewardedVideo.RewardedVideoServices.Current = Seams.Video;
         // Every play builds its level anew, as the level factory does.
         LevelManager.CreateLevel = _ =>
         {
-            Level = new TestLevel();
+            Level = new TestLevel(levelNumber);
             setUp(Level);
             // A level without goals is won by its first move; tests that set none play on.
             if (Level.ClearSpecificColorCount.Count == 0) Level.SetColorCount(ShapeColor.Fuchsia, 100);
@@ -33,7 +36,7 @@ public sealed class LevelPlayFixture : IDisposable
         };
         GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record);
         Shell.Settle();
-        GameManager.LoadLevelScene(1, SceneAnimation.Immediate);
+        GameManager.LoadLevelScene(levelNumber, SceneAnimation.Immediate);
         Assert.True(Headless.RunUntil(() => GameManager.CurrentScene is LevelSceneType { LevelSceneView: not null }, 5));
         Scene = (LevelSceneType)GameManager.CurrentScene!;
         if (playUntilFirstBlock) WaitForBlock();
@@ -45,7 +48,8 @@ public sealed class LevelPlayFixture : IDisposable
     public TestLevel Level { get; private set; } = null!;
     public LevelSceneType Scene { get; }
     public LevelObjective Objective => Scene.Objective!;
-    public RecordingSeams Seams { get; }
+    /// <summary>The popups the level opened.</summary>
+    public PopupRecorder Seams { get; }
     public List<CurrentMoveEvents> MoveRecords { get; } = new();
 
     public Shape At(int col, int row) => LevelSceneType.Grid[col, row]!;
@@ -67,8 +71,8 @@ public sealed class LevelPlayFixture : IDisposable
     }
 
     /// <summary>Presses the block, drags it so its first tile comes to rest over the cell (plus an offset in board
-    /// units), holds, and releases.</summary>
-    public void DragBlockTo(int col, int row, Vector2 boardOffset = default, float holdSeconds = 0.5f)
+    /// units), holds, and releases unless told not to; returns where the pointer is.</summary>
+    public Vector2 DragBlockTo(int col, int row, Vector2 boardOffset = default, float holdSeconds = 0.5f, bool release = true)
     {
         var block = Choice.Current!;
         var fieldGo = Scene.LevelSceneView!.FieldGO.Transform;
@@ -87,8 +91,10 @@ public sealed class LevelPlayFixture : IDisposable
             Headless.Frame();
         }
         Headless.Advance(holdSeconds);
+        if (!release) return finger;
         Headless.Input.PointerUp(finger);
         Headless.Frame();
+        return finger;
     }
 
     /// <summary>Presses the pointer at a screen point, holds it for the given time and releases it there.</summary>
@@ -113,10 +119,16 @@ public sealed class LevelPlayFixture : IDisposable
 
     public void Dispose() => Shell.Dispose();
 
+    private sealed class LevelReachedConfiguration(int level) : VerboseProductionConfiguration
+    {
+        public override bool UseFakeLevelReached => true;
+        public override int FakeLevelReached => level;
+    }
+
     /// <summary>A level of the test's own: 20 moves and 6 colours unless set, blocks from a script.</summary>
     public sealed class TestLevel : BaseLevel
     {
-        public TestLevel() : base(1)
+        public TestLevel(int number = 1) : base(number)
         {
             AmountOfMoves = 20;
             AmountOfColors = 6;
@@ -160,20 +172,5 @@ public sealed class LevelPlayFixture : IDisposable
             grid[0, 0] = color;
             return grid;
         }
-    }
-
-    /// <summary>Records what the level flow hands over instead of opening notices.</summary>
-    public sealed class RecordingSeams : LevelFlowSeams
-    {
-        public List<string> Calls { get; } = new();
-        public bool VideoReady { get; set; }
-
-        public override bool RewardedVideoIsReady() => VideoReady;
-        public override void OpenPause(LevelSceneType levelScene) => Calls.Add("Pause");
-        public override void OpenLivesPopup() => Calls.Add("Lives");
-        public override void OpenOutOfMovesWithExtraMovesOffer(LevelSceneType levelScene) => Calls.Add("ExtraMovesOffer");
-        public override void OpenOutOfSpaceWithShuffleOffer(LevelSceneType levelScene) => Calls.Add("ShuffleOffer");
-        public override void OpenLevelFailed(LevelSceneType levelScene, LevelFailedReason reason) => Calls.Add("Failed:" + reason);
-        public override void OpenLevelPassed(LevelSceneType levelScene) => Calls.Add("Passed");
     }
 }

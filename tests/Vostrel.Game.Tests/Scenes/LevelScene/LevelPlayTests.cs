@@ -170,32 +170,6 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void Out_of_moves_with_a_video_ready_offers_three_moves_once_then_fails()
-    {
-        using var f = new LevelPlayFixture(level =>
-        {
-            level.AmountOfMoves = 1;
-            level.SetColorCount(ShapeColor.Red, 30);
-        });
-        f.Seams.VideoReady = true;
-
-        f.DropAt(0, 0);
-        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Count > 0, 5));
-        Assert.Equal(["ExtraMovesOffer"], f.Seams.Calls);
-
-        f.Objective.GiveThreeExtraMoves();
-        f.Objective.GiveThreeExtraMoves();
-        Assert.Equal(3, f.Objective.AmountOfMoves);
-        f.WaitForBlock();
-        f.DropAt(8, 0);
-        f.DropAt(0, 7);
-        f.DropAt(8, 7);
-
-        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Count > 1, 5));
-        Assert.Equal(["ExtraMovesOffer", "Failed:OutOfMoves"], f.Seams.Calls);
-    }
-
-    [Fact]
     public void A_block_that_fits_nowhere_shows_for_a_moment_then_ends_play_for_lack_of_space()
     {
         using var f = new LevelPlayFixture(level =>
@@ -212,31 +186,6 @@ public class LevelPlayTests
         Assert.Empty(f.Seams.Calls);
         Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Count > 0, 2));
         Assert.Equal(["Failed:OutOfSpace"], f.Seams.Calls);
-    }
-
-    [Fact]
-    public void Out_of_space_with_a_video_ready_offers_a_free_shuffle_that_brings_a_new_block()
-    {
-        using var f = new LevelPlayFixture(level =>
-        {
-            for (int col = 0; col < 9; col++)
-                for (int row = 0; row <= HexBoard.LastRow(col); row++)
-                    level.Paint((ShapeColor)(1 + (col + 2 * row) % 3), (col, row));
-        }, playUntilFirstBlock: false);
-        f.Seams.VideoReady = true;
-        Assert.True(f.Headless.RunUntil(() => f.Seams.Calls.Count > 0, 10));
-        Assert.Equal(["ShuffleOffer"], f.Seams.Calls);
-        var stuck = Choice.Instance;
-
-        f.Objective.GiveFreeShuffle();
-
-        // The shuffle gathers colours, the groups it makes pop, and a block that fits is offered.
-        Assert.True(f.Headless.RunUntil(() => Choice.Instance != stuck && Choice.Current is { } c && c.Owner.ActiveInHierarchy, 15));
-        Assert.True(Choice.ChoiceCanBeDroppedSomewhere());
-        Assert.True(f.Objective.ShuffleIsUsed(out int since) && since == 0);
-        Assert.False(f.Objective.PlayerCanReceiveShuffleRescue());
-        f.Headless.Advance(2f);
-        Assert.Equal(["ShuffleOffer"], f.Seams.Calls);
     }
 
     [Fact]

@@ -2,7 +2,11 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes.Visuals;
 using Vostrel.Game.Shapes;
+using System.Numerics;
+using Vostrel.Host.Content;
+using Vostrel.Host.Rendering;
 using Vostrel.Host.Scene;
+using Vostrel.Host.Testing;
 using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
@@ -45,6 +49,42 @@ public class ObjectiveItemsTests
         Assert.True(icon.GetComponent<HexagonIce>()!.Initial!.ActiveSelf);
         // The board's ice keeps the colour of its tile.
         Assert.Equal(ShapeColor.Red.ToDisplayColor(), ((BaseShapeState)f.At(4, 4).GetShapeState()!).Tile!.GetComponent<Image>()!.Color);
+    }
+
+    [Theory]
+    [InlineData(0.75f, 38f, 0f, 0f, 0f)] // the top menu's look
+    [InlineData(1f, 48f, -6f, -6f, -4f)] // the popups' look: a larger count, label and mark nudged down
+    public void A_met_goals_checkmark_is_bold_on_its_icon_and_clear_of_the_count(float scale, float fontSize, float labelDy, float markDx, float markDy)
+    {
+        var renderer = new RecordingRenderer();
+        using var h = HeadlessHost.Create(width: 800, height: 800, renderer: renderer);
+        TileTemplates.Register(h.Host.Resources);
+        var row = h.Scene.Create("Row");
+        row.Transform.AnchoredPosition = new Vector2(400, 400);
+        row.Transform.SetLocalScale(scale);
+        var item = Objects.Instantiate(h.Host.Resources.Load<SceneObject>("Tiles/ObjectiveItem")!, row);
+        var parts = item.GetComponent<ChildAccessor>()!;
+        var label = parts.SecondChild!.GetComponent<Text>()!;
+        label.Value = "15<size=12> </size>/<size=12> </size>15";
+        label.FontSize = fontSize;
+        parts.SecondChild.Transform.LocalPosition += new Vector3(0, labelDy, 0);
+        foreach (var mark in new[] { parts.ThirdChild!, parts.FourthChild! })
+        {
+            mark.Transform.LocalPosition += new Vector3(markDx, markDy, 0);
+            mark.GetComponent<Image>()!.FillAmount = 1;
+        }
+
+        h.Frame();
+
+        // Only the checkmark draws shapes here (the crosses are empty); the count draws the text.
+        var tick = renderer.List.Vertices.ToArray().Select(v => v.Position).ToArray();
+        Assert.NotEmpty(tick);
+        float width = tick.Max(p => p.X) - tick.Min(p => p.X), height = tick.Max(p => p.Y) - tick.Min(p => p.Y);
+        Assert.True(width >= 0.45f * 150 * scale, $"the checkmark is only {width:0} wide");
+        Assert.InRange((tick.Max(p => p.X) + tick.Min(p => p.X)) / 2, 400 - 12 * scale, 400 + 12 * scale);
+        float textTop = renderer.List.Commands.Where(c => c.Kind == DrawCommandKind.Text).Max(c => c.Text.TopLeft.Y);
+        Assert.True(tick.Min(p => p.Y) > textTop, $"the checkmark reaches {textTop - tick.Min(p => p.Y):0} units into the count");
+        Assert.True(height >= 0.35f * 150 * scale);
     }
 
     private static string Label(SceneObject item) => item.GetComponent<ChildAccessor>()!.SecondChild!.GetComponent<Text>()!.Value;

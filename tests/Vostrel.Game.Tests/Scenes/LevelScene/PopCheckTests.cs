@@ -1,7 +1,11 @@
+using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Shapes.ShapeState;
+using Vostrel.Game.Shapes.Visuals;
+using Vostrel.Host.Scene;
+using Vostrel.Host.Ui;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
@@ -43,6 +47,52 @@ public class PopCheckTests
         Assert.Equal(0, LevelSceneType.PopQueueCount);
         if (name == "wood between two groups") Assert.True(f.At(3, 4).GetShapeState()!.IsEmpty);
         if (name == "grass beside three members") Assert.True(f.At(3, 4).GetShapeState()!.IsEmpty);
+    }
+
+    [Fact]
+    public void A_corner_pop_keeps_its_effects_inside_the_frame_and_every_count_above_the_bursts()
+    {
+        using var f = new LevelPlayFixture(level => level.Paint(ShapeColor.Green, (0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (2, 0), (2, 1)),
+            playUntilFirstBlock: false);
+        f.Headless.Advance(1.8f);
+        var frame = WorldRect(f.Scene.LevelSceneView!.FieldGO.Find("BoardFrame")!);
+        var between = f.Scene.Field.EffectsBetweenContainer;
+        var layers = new[] { between, f.Scene.Field.EffectsInFrontContainer };
+
+        var handle = Animate.StartTimedTask(f.Scene.CheckAdjacencies([f.At(0, 0)], CheckAdjacenciesTriggerType.DropAccepted));
+        int framesWithEffects = 0;
+        while (handle.IsRunning)
+        {
+            f.Headless.Frame();
+            var shown = layers.SelectMany(l => l.GetComponentsInChildren<Graphic>()).Where(g => g.Owner.ActiveInHierarchy).ToList();
+            if (shown.Count > 0) framesWithEffects++;
+            foreach (var g in shown)
+            {
+                var mask = Ancestors(g.Owner).Select(o => o.GetComponent<Mask>()).FirstOrDefault(m => m != null);
+                Assert.True(mask != null, $"{g.Owner.Name} is not kept inside the board");
+                var clip = WorldRect(mask!.Owner);
+                Assert.True(clip.X >= frame.X && clip.XMax <= frame.XMax && clip.Y >= frame.Y && clip.YMax <= frame.YMax, $"{g.Owner.Name} may reach past the frame");
+            }
+            var bursts = between.Children.Where(o => o.ActiveSelf && o.GetComponent<TileGraphic>() is { Look: TileLook.PopCircle or TileLook.PopSparks }).ToList();
+            foreach (var points in between.Children.Where(o => o.ActiveSelf && o.GetComponent<Text>() != null))
+            {
+                Assert.All(bursts, b => Assert.True(points.SiblingIndex > b.SiblingIndex, "a count is drawn under a burst"));
+                Assert.True(points.GetComponent<Text>()!.FontSize >= 0.45f * TileTemplates.CellSize.Y, "the count is too small to read");
+            }
+        }
+        Assert.True(framesWithEffects > 20);
+    }
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent) yield return p;
+    }
+
+    private static RectF WorldRect(SceneObject o)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        o.Transform.GetWorldCorners(c);
+        return new RectF(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Abs(c[2].X - c[0].X), MathF.Abs(c[2].Y - c[0].Y));
     }
 
     [Fact]

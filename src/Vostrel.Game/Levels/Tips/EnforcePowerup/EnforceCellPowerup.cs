@@ -13,6 +13,9 @@ public abstract class EnforceCellPowerup : IEnforcePowerup
 
     public abstract PowerupType PowerupType { get; }
 
+    /// <summary>The one cell the power-up may be used on.</summary>
+    public Cell Cell => _cell;
+
     public bool IsValidTile(Shape tile)
     {
         if (tile.GridCol == _cell.Col && tile.GridRow == _cell.Row) return true;

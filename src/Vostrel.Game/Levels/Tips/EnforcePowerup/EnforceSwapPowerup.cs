@@ -18,6 +18,9 @@ public class EnforceSwapPowerup : IEnforcePowerup
 
     public PowerupType PowerupType => PowerupType.Swap;
 
+    /// <summary>The two cells the swap must use.</summary>
+    public IReadOnlyList<Cell> Cells => [_cellOne, _cellTwo];
+
     public bool IsValidTile(Shape tile)
     {
         foreach (var cell in new[] { _cellOne, _cellTwo })

@@ -34,7 +34,6 @@ public static class LevelSceneArt
             case LevelSceneLook.ScoreLabel: Panel(ctx, r, r.Height * 0.5f, new Color(30, 18, 66, 230), new Color(60, 40, 120, 230)); break;
             case LevelSceneLook.BoardFrame: BoardFrame(ctx, r); break;
             case LevelSceneLook.LevelPassedBanner: Banner(ctx, r); break;
-            case LevelSceneLook.NoticePanel: NoticePanel(ctx, r, g.Stars); break;
             case LevelSceneLook.HighlightCircle: ctx.FillArc(r.Center, HighlightRadius, MathF.Max(r.Width, r.Height), 0, 360, new Color(10, 6, 30, 170)); break;
             case LevelSceneLook.SpeechPanel: SpeechPanel(ctx, r); break;
             case LevelSceneLook.Avatar: Avatar(ctx, r, g.Mirrored); break;
@@ -197,12 +196,15 @@ public static class LevelSceneArt
         ctx.FillRectGradient(sheen, new Color(120, 140, 255, 0), new Color(120, 140, 255, 30));
     }
 
+    /// <summary>The radius of the offered block's bubble as a share of its rect: the farthest corner of any block's
+    /// tiles lies at 0.425 of it.</summary>
+    public const float ChoiceBubbleRadius = 0.44f;
+
     /// <summary>The soft round mat the offered block rests on.</summary>
     public static void ChoiceCircle(DrawContext ctx, RectF r, Color tint)
     {
         var c = r.Center;
-        float rad = MathF.Min(r.Width, r.Height) * 0.42f;
-        ctx.FillCircleGradient(c, rad * 1.12f, new Color(255, 255, 255, 0).MultiplyAlpha(1), new Color(255, 255, 255, 0));
+        float rad = MathF.Min(r.Width, r.Height) * ChoiceBubbleRadius;
         ctx.FillCircleGradient(c, rad, new Color(255, 255, 255, (byte)(90 * tint.Alpha)), new Color(180, 200, 255, (byte)(30 * tint.Alpha)));
         ctx.FillArc(c, rad * 0.96f, rad, 0, 360, new Color(255, 255, 255, (byte)(130 * tint.Alpha)));
     }
@@ -234,22 +236,6 @@ public static class LevelSceneArt
         ctx.StrokeRoundedRect(Inset(body, 8), 14, 4, new Color(255, 220, 140, 200));
         for (int i = 0; i < 3; i++)
             Star(ctx, new Vector2(c.X + (i - 1) * 90, body.YMax + 40 + (i == 1 ? 22 : 0)), i == 1 ? 52 : 40, true);
-    }
-
-    private static void NoticePanel(DrawContext ctx, RectF r, int stars)
-    {
-        ctx.FillRoundedRect(Offset(r, 0, -16), 60, new Color(8, 4, 24, 140));
-        ctx.FillRoundedRectGradient(r, 60, new Color(220, 200, 255), new Color(255, 248, 235));
-        var header = new RectF(r.X + 20, r.YMax - 190, r.Width - 40, 170);
-        ctx.FillRoundedRectGradient(header, 48, PanelBottom, PanelTop);
-        ctx.StrokeRoundedRect(Inset(r, 6), 54, 6, new Color(120, 90, 200, 120));
-        if (stars <= 0) return;
-        var c = new Vector2(r.Center.X, header.Y - 130);
-        for (int i = 0; i < 3; i++)
-        {
-            var at = new Vector2(c.X + (i - 1) * 170, c.Y + (i == 1 ? 24 : 0));
-            Star(ctx, at, i == 1 ? 84 : 70, i < stars);
-        }
     }
 
     /// <summary>The cards' speech panel: a white rounded bubble with a violet rim.</summary>

@@ -8,8 +8,6 @@ namespace Vostrel.Game.Scenes.LevelScene.Visuals;
 public class LevelSceneGraphic : Graphic
 {
     public LevelSceneLook Look;
-    /// <summary>Stars earned, for the notice panel.</summary>
-    public int Stars;
     /// <summary>For the avatar: the mascot faces left.</summary>
     public bool Mirrored;
 

@@ -1,6 +1,6 @@
 namespace Vostrel.Game.Scenes.LevelScene.Visuals;
 
-/// <summary>The pictures of the level view, its notices and its cards.</summary>
+/// <summary>The pictures of the level view, and its cards.</summary>
 public enum LevelSceneLook
 {
     Background,
@@ -15,7 +15,6 @@ public enum LevelSceneLook
     ScoreLabel,
     BoardFrame,
     LevelPassedBanner,
-    NoticePanel,
     HighlightCircle,
     SpeechPanel,
     Avatar,

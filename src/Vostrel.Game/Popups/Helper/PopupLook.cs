@@ -1,0 +1,20 @@
+namespace Vostrel.Game.Popups.Helper;
+
+/// <summary>The drawn pictures of the popups.</summary>
+public enum PopupLook
+{
+    Panel,
+    TitleRibbon,
+    CloseButton,
+    CoinsPill,
+    SettingsButton,
+    Tab,
+    TabActive,
+    SpotlightRays,
+    ScorePlate,
+    MovesBadge,
+    StarEarned,
+    StarEmpty,
+    StarCrown,
+    Heart,
+}
