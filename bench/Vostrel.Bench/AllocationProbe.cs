@@ -10,7 +10,7 @@ public static class AllocationProbe
     {
         using var rig = new LevelPlayRig();
         using var sampler = new AllocationSampler();
-        rig.Frames(60);
+        rig.Frames(300); // the level's opening moves play out first
         Measure("idle", rig, sampler, rounds, r => r.Frames(100), 100);
         var press = rig.BeginDrag();
         Measure("drag", rig, sampler, rounds, r => r.Frames(100), 100, before: r => r.QueueDragMoves(press, 100));
