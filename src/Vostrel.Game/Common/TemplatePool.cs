@@ -23,8 +23,9 @@ public sealed class TemplatePool
         }
     }
 
-    /// <summary>A copy of the template under <paramref name="parent"/>, still hidden, at scale 1 and with the
-    /// template's own placement when it is new; a returned copy keeps what its last use left (position, opacity).</summary>
+    /// <summary>A copy of the template under <paramref name="parent"/>, last among its children, still hidden, at
+    /// scale 1 and with the template's own placement when it is new; a returned copy keeps what its last use left
+    /// (position, opacity).</summary>
     public SceneObject Take(SceneObject parent, ResourceTemplate template)
     {
         if (_idle.TryGetValue(template, out var stack))
@@ -33,6 +34,8 @@ public sealed class TemplatePool
             {
                 if (!copy.Alive()) continue;
                 if (copy.Parent != parent) copy.SetParent(parent, keepWorldPlacement: false);
+                // Last among its siblings, where a new copy would be, so it draws in the same order.
+                else copy.SetAsLastSibling();
                 copy.Transform.SetLocalScale(1);
                 return copy;
             }

@@ -80,11 +80,15 @@ public class ColorBombPowerup : BasePowerup
         if (_bombScene != null && _bombTile != null) ShapeEffects.ShowExplosion(_bombScene, GameResources.HexagonFireExplosion, _bombTile.LocalPosition);
     }
 
+    // As a fade-out-and-destroy started by the pop: a frame, the fade, a frame, then back to the pool.
     private static IEnumerator<Wait?> FadeBarWhenPopped(LevelScene levelScene, SceneObject bar, float delay)
     {
         if (delay > 0.01f) yield return Wait.Seconds(delay);
-        if (levelScene.IsUnloaded) yield break;
-        yield return Wait.For(Animate.FadeOut(bar, 0.3f));
+        if (levelScene.IsUnloaded || !bar.Alive()) yield break;
+        var group = bar.GetOrAddComponent<Vostrel.Host.Ui.CanvasGroup>();
+        yield return null;
+        yield return Wait.For(Animate.Run(bar, 0.3f, group, static (g, p) => g.Alpha = 1f - Mathfx.QuintEaseOut(0f, 1f, p)));
+        yield return null;
         levelScene.EffectPool.Return(bar, GameResources.PopConnection);
     }
 

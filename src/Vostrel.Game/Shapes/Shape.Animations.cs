@@ -43,14 +43,6 @@ public partial class Shape
         dummy.DeactivateAndDestroyIfNotNull();
     }
 
-    /// <summary>A copy taken from the scene's pool shrinks and fades in place of the tile, then goes back to the pool.</summary>
-    public IEnumerator<Wait?> ScaleDownPopAnimation(LevelScene levelScene, SceneObject pooledDummy, ResourceTemplate template)
-    {
-        yield return Wait.For(ShrinkCopy(pooledDummy));
-        if (pooledDummy.Alive()) pooledDummy.Name = PooledCopyName;
-        levelScene.EffectPool.Return(pooledDummy, template);
-    }
-
     /// <summary>The name of a copy waiting in a pool.</summary>
     public const string PooledCopyName = "PooledCopy";
 
@@ -59,13 +51,15 @@ public partial class Shape
         PlaceCopy(dummy);
         dummy.GetOrAddComponent<CanvasGroup>().Alpha = 1;
         dummy.SetActive(true);
-        return Animate.Run(dummy, 0.7f, dummy, static (copy, p) =>
-        {
-            float l = 3 * p;
-            if (copy.GetComponent<CanvasGroup>() is { } group) group.Alpha = Math.Clamp(1 - l, 0, 1);
-            float s = Math.Clamp(1 - 0.75f * l, 0, 1);
-            copy.Transform.LocalScale = new Vector3(s, s, copy.Transform.LocalScale.Z);
-        });
+        return Animate.Run(dummy, 0.7f, dummy, static (copy, p) => ShrinkStep(copy, p));
+    }
+
+    private static void ShrinkStep(SceneObject copy, float p)
+    {
+        float l = 3 * p;
+        if (copy.GetComponent<CanvasGroup>() is { } group) group.Alpha = Math.Clamp(1 - l, 0, 1);
+        float s = Math.Clamp(1 - 0.75f * l, 0, 1);
+        copy.Transform.LocalScale = new Vector3(s, s, copy.Transform.LocalScale.Z);
     }
 
     /// <summary>The tile breaks into four pieces that fly apart, fall and fade within a second.</summary>

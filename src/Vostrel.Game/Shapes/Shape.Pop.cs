@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vostrel.Game.Common;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.ShapeState;
@@ -31,10 +32,12 @@ public partial class Shape
 
     /// <summary>After the delay: one hit on the state, the score, the rising points and the circle and sparks.</summary>
     public IEnumerator<Wait?> Pop(LevelScene levelScene, int groupSize, float popDelay, Action? onPopStartedCallback, Action? onPopFinishedCallback)
+        => RentTilePop().Begin(levelScene, groupSize, popDelay, onPopStartedCallback, onPopFinishedCallback);
+
+    /// <summary>The moment of a pop: the points, one hit on the state, the score, the started callback; then the points
+    /// and the burst show. False when there is no circle and sparks to burst (the points then rise on their own).</summary>
+    private bool Hit(LevelScene levelScene, LevelObjective? objective, int groupSize, Action? onPopStartedCallback)
     {
-        var objective = levelScene.Objective;
-        if (popDelay > 0.01f) yield return Wait.Seconds(popDelay);
-        if (levelScene.IsUnloaded) yield break;
         if (_popPointsText.Alive())
         {
             _popPointsText!.Color = ColorOfPoints() ?? PointsGrey;
@@ -44,23 +47,21 @@ public partial class Shape
         levelScene.SetObjectiveState(objective);
         objective?.IncreaseScore(groupSize * 10);
         onPopStartedCallback?.Invoke();
+        bool burst = _popCircle.Alive() && _popSparks.Alive();
+        _risingOffset = 20;
+        _risingHeight = 60;
         if (_popPoints.Alive())
         {
             // Above the rings and bursts of the tiles that popped before, so every count stays readable.
             _popPoints!.SetAsLastSibling();
             _popPoints.SetActive(true);
-            Animate.Play(RisePoints(20, 60));
+            if (!burst) Animate.Play(RisePoints(20, 60));
         }
-        if (_popCircle.Alive() && _popSparks.Alive())
-        {
-            _popCircle!.SetActive(true);
-            _popSparks!.SetActive(true);
-            yield return Wait.For(BurstCircleAndSparks(1.4f, 2f, 3.6f));
-            _popCircle.SetActive(false);
-            _popSparks.SetActive(false);
-        }
-        Animate.Play(HideAfter(_popPoints, 1f));
-        onPopFinishedCallback?.Invoke();
+        if (!burst) return false;
+        (_burstAlphaFrom, _burstCircleScale, _burstSparksScale) = (1.4f, 2f, 3.6f);
+        _popCircle!.SetActive(true);
+        _popSparks!.SetActive(true);
+        return true;
     }
 
     /// <summary>The bonus pop of one remaining tile in the win sequence; the win sequence adds the points.</summary>
@@ -102,24 +103,20 @@ public partial class Shape
     private Color? ColorOfPoints()
         => _shapeState is IColorableShapeState colorable && colorable.GetColor() != ShapeColor.Empty ? colorable.GetColor().ToDisplayColor() : null;
 
-    private static IEnumerator<Wait?> HideAfter(SceneObject? obj, float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        obj.SetActiveIfNotNull(false);
-    }
-
     // The pop animations hand their values to callbacks that capture nothing: a large pop starts dozens at once.
     private IEnumerator<Wait?> RisePoints(float offset, float rise)
     {
         _risingOffset = offset;
         _risingHeight = rise;
-        return Animate.Run(_popPoints!, 0.7f, this, static (shape, p) =>
-        {
-            float a = Mathfx.TriEaseIn(0, 1, p);
-            var start = shape.LocalPosition;
-            shape._popPoints!.Transform.LocalPosition = new Vector3(start.X, start.Y + shape._risingOffset + shape._risingHeight * a, 0);
-            shape._popPoints.SetAlpha(Math.Min(1f, 1.5f * (1 - a)));
-        });
+        return Animate.Run(_popPoints!, 0.7f, this, static (shape, p) => shape.RiseStep(p));
+    }
+
+    private void RiseStep(float p)
+    {
+        float a = Mathfx.TriEaseIn(0, 1, p);
+        var start = LocalPosition;
+        _popPoints!.Transform.LocalPosition = new Vector3(start.X, start.Y + _risingOffset + _risingHeight * a, 0);
+        _popPoints.SetAlpha(Math.Min(1f, 1.5f * (1 - a)));
     }
 
     private IEnumerator<Wait?> BurstCircleAndSparks(float alphaFrom, float circleScale, float sparksScale)
@@ -127,17 +124,19 @@ public partial class Shape
         _burstAlphaFrom = alphaFrom;
         _burstCircleScale = circleScale;
         _burstSparksScale = sparksScale;
-        return Animate.Run(0.7f, this, static (shape, p) =>
-        {
-            float a = Mathfx.TriEaseOut(0, 1, p);
-            float alpha = Math.Clamp(shape._burstAlphaFrom - Mathfx.Sinerp(0, 1, p), 0, 1);
-            var circle = shape._popCircle;
-            var sparks = shape._popSparks;
-            if (circle.Alive() && circle!.GetComponent<Graphic>() is { } circleImage) circleImage.Color = circleImage.Color.WithAlpha(alpha);
-            if (sparks.Alive() && sparks!.GetComponent<Graphic>() is { } sparksImage) sparksImage.Color = sparksImage.Color.WithAlpha(alpha);
-            if (circle.Alive()) circle!.Transform.SetLocalScale(shape._burstCircleScale * a);
-            if (sparks.Alive()) sparks!.Transform.SetLocalScale(shape._burstSparksScale * a);
-        });
+        return Animate.Run(0.7f, this, static (shape, p) => shape.BurstStep(p));
+    }
+
+    private void BurstStep(float p)
+    {
+        float a = Mathfx.TriEaseOut(0, 1, p);
+        float alpha = Math.Clamp(_burstAlphaFrom - Mathfx.Sinerp(0, 1, p), 0, 1);
+        var circle = _popCircle;
+        var sparks = _popSparks;
+        if (circle.Alive() && circle!.GetComponent<Graphic>() is { } circleImage) circleImage.Color = circleImage.Color.WithAlpha(alpha);
+        if (sparks.Alive() && sparks!.GetComponent<Graphic>() is { } sparksImage) sparksImage.Color = sparksImage.Color.WithAlpha(alpha);
+        if (circle.Alive()) circle!.Transform.SetLocalScale(_burstCircleScale * a);
+        if (sparks.Alive()) sparks!.Transform.SetLocalScale(_burstSparksScale * a);
     }
 
     /// <summary>Creates this board tile's pop effects and one connector bar per neighbour pair.</summary>

@@ -66,7 +66,7 @@ public class NormalShapeState : BaseShapeState, IColorableShapeState
         {
             var look = dummyShape.GetShapeState() as NormalShapeState ?? dummyShape.SetShapeState<NormalShapeState>();
             look.SetColor(_color);
-            Animate.Play(Shape.ScaleDownPopAnimation(levelScene, dummy, GameResources.Hexagon));
+            Animate.Play(Shape.ShrinkPooledCopy(levelScene, dummy, GameResources.Hexagon));
         }
         else levelScene.EffectPool.Return(dummy, GameResources.Hexagon);
         SetColor(ShapeColor.Empty);

@@ -7,7 +7,9 @@ namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
 /// <summary>Frames of play on the real level scene, with the draw list built, counted in bytes (no timing) after a
 /// first round that fills the scene's pools. Resting and dragging allocate nothing; a large pop and a colour bomb
-/// are held under what they cost now (they were 609 KB and 243 KB before their effects were pooled).</summary>
+/// are held under what they cost now (they were 534 KB and 244 KB before their effects and routines were
+/// pooled); what is left is the move record's snapshots, new score texts, the headless audio's records and the
+/// power-up use's own routines.</summary>
 public sealed class PlayFrameAllocationTests : IDisposable
 {
     private readonly LevelPlayRig _rig = new();
@@ -49,7 +51,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
         // Copies go back as their pops end and serve later pops of the same ripple.
         Assert.True(idle > 20, $"{idle} copies kept");
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
-        Assert.True(bytes < 80_000, $"{bytes} B for a pop of {LevelPlayRig.LargePopTiles}");
+        Assert.True(bytes < 30_000, $"{bytes} B for a pop of {LevelPlayRig.LargePopTiles}");
         Assert.Equal(0, LevelSceneType.PopQueueCount);
     }
 
@@ -61,7 +63,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
         long bytes = Bytes(PlayColorBomb);
 
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
-        Assert.True(bytes < 60_000, $"{bytes} B for a colour bomb");
+        Assert.True(bytes < 45_000, $"{bytes} B for a colour bomb");
     }
 
     private void PlayLargePop()
