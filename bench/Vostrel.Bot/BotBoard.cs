@@ -43,6 +43,8 @@ public sealed class BotBoard
     public int MovesLeft;
     /// <summary>Hits the collateral bombs of the moves so far will land on special tiles, at most.</summary>
     public int CollateralHits;
+    /// <summary>The tiles popped by the moves that threw those bombs, once per bomb: a bomb hits with its move's pop count.</summary>
+    public int CollateralSize;
     /// <summary>Tiles popped or hit since this board was read.</summary>
     public int Pops;
     /// <summary>When set, every tile a pop check pops or hits is added, once per group that hits it.</summary>
@@ -110,6 +112,7 @@ public sealed class BotBoard
         Array.Copy(other.ColorLeft, ColorLeft, Colors);
         MovesLeft = other.MovesLeft;
         CollateralHits = other.CollateralHits;
+        CollateralSize = other.CollateralSize;
         Pops = other.Pops;
         _wheels.Clear();
         _wheels.AddRange(other._wheels);
@@ -207,7 +210,12 @@ public sealed class BotBoard
         }
         total += plainAndIce;
         Pops += total;
-        if (bombs) CollateralHits += Math.Clamp(plainAndIce - 8, 0, 3);
+        if (bombs)
+        {
+            int thrown = Math.Clamp(plainAndIce - 8, 0, 3);
+            CollateralHits += thrown;
+            CollateralSize += thrown * plainAndIce;
+        }
         Spawn();
         return total;
     }

@@ -14,6 +14,8 @@ public sealed class BotEvaluator
     public const double WinThreshold = WinValue / 2;
     private const int RoomWanted = 24;
     private const double Grow = 2.5, Mixed = 2, Free = 10;
+    // Slime's work falls with its count, so every pop next to it shows as progress.
+    private const double SlimePerCount = 0.15;
 
     private readonly bool[] _seen = new bool[BotBoard.Size];
     private readonly bool[] _near = new bool[BotBoard.Size];
@@ -47,7 +49,7 @@ public sealed class BotEvaluator
         for (int c = 1; c < b.ColorLeft.Length; c++)
             if (b.ColorLeft[c] > 0) work += 0.21 * b.ColorLeft[c];
 
-        double value = -HitValue * work + 0.7 * HitValue * Math.Min(b.CollateralHits, Hittable(b));
+        double value = -HitValue * work + 0.7 * HitValue * Bombs(b);
         value += Setup(b);
         // Free cells keep the board alive: a pop that frees them is worth more than the cluster it clears.
         value += Free * empty;
@@ -77,7 +79,7 @@ public sealed class BotEvaluator
         ShapeStateType.Wood or ShapeStateType.Stone => 1.25 * b.Life[i],
         ShapeStateType.Ice => 1.7 * b.Life[i],
         ShapeStateType.Fire => 1.4,
-        ShapeStateType.Slime => 0.3 + 0.9 * Math.Ceiling(b.Life[i] / 6.0),
+        ShapeStateType.Slime => 0.3 + SlimePerCount * b.Life[i],
         // A breaking tile's work includes the tiles it will turn, so breaking it never looks like a step back.
         ShapeStateType.IceCrystal => 1 + Turned(b, i) * 1.7 * 2,
         ShapeStateType.FireFlask => 1 + Turned(b, i) * 1.4,
@@ -113,12 +115,20 @@ public sealed class BotEvaluator
         return cost;
     }
 
-    private static int Hittable(BotBoard b)
+    // The goal work the bombs take off, at most one bomb per tile they may hit: a random such tile takes one hit, and
+    // slime loses as much as the bomb's move popped.
+    private static double Bombs(BotBoard b)
     {
-        int n = 0;
+        if (b.CollateralHits == 0) return 0;
+        int size = b.CollateralSize / b.CollateralHits, n = 0;
+        double drop = 0;
         foreach (int i in BotBoard.Cells)
-            if (b.Kind[i] is not (ShapeStateType.Normal or ShapeStateType.Anchor or ShapeStateType.Balloon or ShapeStateType.SteeringWheel)) n++;
-        return n;
+        {
+            if (b.Kind[i] is ShapeStateType.Normal or ShapeStateType.Anchor or ShapeStateType.Balloon or ShapeStateType.SteeringWheel) continue;
+            n++;
+            drop += b.Kind[i] == ShapeStateType.Slime ? SlimePerCount * Math.Min(b.Life[i], size) : 1;
+        }
+        return n == 0 ? 0 : Math.Min(b.CollateralHits, n) * drop / n;
     }
 
     // Clusters below five that still have room to grow are worth more the larger they are and the more goal tiles

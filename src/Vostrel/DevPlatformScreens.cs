@@ -2,6 +2,7 @@ using Vostrel.Game.Advertisements;
 using Vostrel.Game.Common;
 using Vostrel.Game.Common.Native;
 using Vostrel.Game.IAP;
+using Vostrel.Game.Popups;
 using Vostrel.Host.Input;
 using Vostrel.Host.Runtime;
 using Vostrel.Host.Scene;
@@ -11,10 +12,11 @@ namespace Vostrel;
 
 /// <summary>A developer's helper, switched on with --dev-platform: once the game has started it opens one of the
 /// platform screens (the simulated video, the simulated purchase, a question, a message, the rate-us dialog or the
-/// share panel) or the daily-quests popup, or with "keys" opens them on F5 to F11. Not part of the game.</summary>
+/// share panel) or the daily-quests popup, or with "keys" opens them on F5 to F11. "terms" opens the terms popup,
+/// which no screen leads to, and "dev-tools" the developer tools, which stay shut in production. Not part of the game.</summary>
 public sealed class DevPlatformScreens : Component
 {
-    public static readonly string[] Names = ["video", "purchase", "dialog", "message", "rate-us", "share", "quests", "keys"];
+    public static readonly string[] Names = ["video", "purchase", "dialog", "message", "rate-us", "share", "quests", "terms", "dev-tools", "keys"];
 
     private static readonly (Key Key, string Name)[] KeyMap =
         [(Key.F5, "video"), (Key.F6, "purchase"), (Key.F7, "dialog"), (Key.F8, "message"), (Key.F9, "rate-us"), (Key.F10, "share"), (Key.F11, "quests")];
@@ -69,6 +71,12 @@ public sealed class DevPlatformScreens : Component
                 break;
             case "share":
                 NativeShare.ShareWithScreenshot("I just completed level 1 in Vostrel! " + Game.Config.App.Config.ApplicationUrlGooglePlayStore.Value);
+                break;
+            case "terms":
+                _ = new TermsOfServicePopup();
+                break;
+            case "dev-tools":
+                _ = new DeveloperToolsPopup();
                 break;
         }
     }

@@ -11,7 +11,7 @@ public static class LaunchOptionsParser
 {
     public const string Usage =
         "Usage: Vostrel [--frames N] [--screenshot FILE.png] [--level N] [--config development|testing|production] [--demo] [--gallery tiles]" +
-        " [--dev-platform video|purchase|dialog|message|rate-us|share|quests|keys] [--level-editor]";
+        " [--dev-platform video|purchase|dialog|message|rate-us|share|quests|terms|dev-tools|keys] [--level-editor]";
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says which one and why.
     /// <paramref name="help"/> is set when help was asked for.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vostrel.Game.Popups;
+using Vostrel.Game.Telemetry;
 
 namespace Vostrel.Game.Common;
 
@@ -18,8 +20,6 @@ public sealed class ButtonConfiguration
     /// <summary>The first row when an advertisement text sits below it.</summary>
     public const float PositionYFirstRowWithAdTextBelow = 280;
     public const float PositionYSecondRow = 460;
-    /// <summary>The coin-shop-opened context "None".</summary>
-    public const int CoinShopOpenedFromNone = 5;
 
     /// <summary>Horizontal place in the popup's button area.</summary>
     public float PositionX { get; set; }
@@ -39,7 +39,7 @@ public sealed class ButtonConfiguration
     /// <summary>Price in coins; 0 or less means none. With too few coins the click opens the coin shop instead.</summary>
     public int CostInCoins { get; set; }
     /// <summary>The analytics' coin-shop-opened context reported when too few coins open the coin shop.</summary>
-    public int CoinShopOpenedFromContext { get; set; } = CoinShopOpenedFromNone;
+    public Analytics.CoinShopOpenedFromContext CoinShopOpenedFromContext { get; set; } = Analytics.CoinShopOpenedFromContext.None;
     /// <summary>Show the video mark and its arrow text.</summary>
     public bool ShowAdIcon { get; set; }
     public bool Pulse { get; set; }
@@ -48,7 +48,7 @@ public sealed class ButtonConfiguration
     /// <summary>With too few coins, replace the parent popup by the coin shop with tabs.</summary>
     public bool SwitchTabOnInsufficientCoinsPopup { get; set; }
     /// <summary>The popup that holds the button.</summary>
-    public object? ParentPopup { get; set; }
+    public BasePopup? ParentPopup { get; set; }
 
     public Vector2 Position => new(PositionX, PositionY);
 }

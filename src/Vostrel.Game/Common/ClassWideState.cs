@@ -31,8 +31,6 @@ internal static class ClassWideState
         BaseScene.ResetForTests();
         SceneTypes.ResetForTests();
         ShellServices.ResetForTests();
-        CoinShopOpener.ResetForTests();
-        MenuPopupOpener.ResetForTests();
         Scenes.SelectionScene.SelectionScene.ResetInstructionsForTests();
         LevelManager.ResetForTests();
         ChapterManager.ResetForTests();
@@ -46,11 +44,11 @@ internal static class ClassWideState
         RemoteValues.ResetForTests();
         App.ResetForTests();
         HostAccess.ResetForTests();
-        LevelFlowSeams.ResetForTests();
         BasePopup.ResetForTests();
+        Popups.CoinShop.CoinShopManager.ResetForTests();
+        Popups.CoinShop.CoinShopPopup.ResetForTests();
         RewardManager.ResetForTests();
         Choice.ResetForTests();
-        PowerupPopupSeams.ResetForTests();
         PowerupManager.ResetForTests();
         ShapeStateFactory.ResetForTests();
         TutorialSteps.ResetForTests();

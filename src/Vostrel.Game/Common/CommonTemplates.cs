@@ -50,7 +50,7 @@ public static class CommonTemplates
         checkmark.Transform.SetSize(new Vector2(110, 110));
         checkmark.Transform.AnchoredPosition = new Vector2(0, 8);
         var checkImage = checkmark.AddComponent<Image>();
-        checkImage.Sprite = CheckSprite;
+        checkImage.Sprite = CommonSprites.Check();
         checkImage.RaycastTarget = false;
         button.Checkmark = checkmark;
 
@@ -114,13 +114,6 @@ public static class CommonTemplates
 
     private static readonly Sprite UpArrow = SpriteMesh.CreateSprite("up-arrow", new Vector2(34, 20),
         b => b.Polygon(new[] { new Vector2(0, 0), new Vector2(34, 0), new Vector2(17, 20) }, Color.White));
-
-    // A thick white tick with a soft dark edge.
-    private static readonly Sprite CheckSprite = SpriteMesh.CreateSprite("button-check", new Vector2(110, 110), b =>
-    {
-        b.Stroke([new Vector2(18, 58), new Vector2(44, 30), new Vector2(94, 86)], 26, new Color(40, 20, 10, 110));
-        b.Stroke([new Vector2(18, 62), new Vector2(44, 34), new Vector2(94, 90)], 18, Color.White);
-    });
 
     private static void BuildHandTouch(SceneObject root)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Popups.CoinShop;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes;
 using Vostrel.Host.Animation;
@@ -14,13 +15,6 @@ namespace Vostrel.Game.Common;
 /// label, with an optional coin price, video mark and pulse. It obeys the one-press rule of its button-group context.</summary>
 public sealed class GlossyButton : Component
 {
-    /// <summary>How a button with too few coins asks for the coin shop.</summary>
-    /// <param name="ParentPopupToClose">The popup to close without animation first, when the shop replaces it.</param>
-    /// <param name="ShowTabs">Open the shop with its tabs visible.</param>
-    /// <param name="Animate">Open the shop with its default animation.</param>
-    /// <param name="OpenedFromContext">The analytics' coin-shop-opened context.</param>
-    public readonly record struct CoinShopRequest(object? ParentPopupToClose, bool ShowTabs, bool Animate, int OpenedFromContext);
-
     public const float Height = 186;
     private const float MinimumWidth = 329;
     private const float PriceExtraWidth = 210;
@@ -151,9 +145,7 @@ public sealed class GlossyButton : Component
         if (_config.CostInCoins > 0 && !DataManager.GetInstance().HasEnoughCoinsFor(_config.CostInCoins))
         {
             if (locks) _context.AllowAnotherButtonPress();
-            bool replaceParent = _config.SwitchTabOnInsufficientCoinsPopup && _config.ParentPopup is not null;
-            var request = new CoinShopRequest(replaceParent ? _config.ParentPopup : null, ShowTabs: replaceParent, Animate: !replaceParent, _config.CoinShopOpenedFromContext);
-            CoinShopOpener.Current.Open(request);
+            CoinShopPopup.OpenForMissingCoins(_config.SwitchTabOnInsufficientCoinsPopup ? _config.ParentPopup : null, _config.CoinShopOpenedFromContext);
             return;
         }
         _config.ClickAction!();

@@ -11,10 +11,12 @@ public sealed class GlossyButtonFace : Graphic
     private readonly record struct Palette(Color Top, Color Bottom, Color Lip, Color Rim);
 
     public ButtonConfiguration.ButtonColor FaceColor { get; set; }
+    /// <summary>Drawn in greys whatever the colour: an offer not available now.</summary>
+    public bool Gray { get; set; }
 
     public override void Draw(DrawContext ctx)
     {
-        var p = PaletteFor(FaceColor);
+        var p = Gray ? GrayPalette : PaletteFor(FaceColor);
         var r = Transform.Rect;
         float radius = r.Height * 0.36f;
         var tint = Color;
@@ -36,6 +38,8 @@ public sealed class GlossyButtonFace : Graphic
 
     private static RectF Inset(RectF r, float left, float bottom, float right, float top)
         => new(r.X + left, r.Y + bottom, r.Width - left - right, r.Height - bottom - top);
+
+    private static readonly Palette GrayPalette = new(new(214, 212, 224), new(146, 142, 164), new(98, 94, 116), new(58, 54, 74));
 
     private static Palette PaletteFor(ButtonConfiguration.ButtonColor c) => c switch
     {

@@ -51,6 +51,10 @@ public sealed class DailyQuestsManager
         if (_instance is { _initialized: true }) _instance.SaveAllQuests();
     }
 
+    /// <summary>The save was replaced by a fresh one: the day's quests in memory go with the old one, so no later save
+    /// (the quit flush above all) writes their progress into the fresh record.</summary>
+    public static void ForgetQuestsOfReplacedSave() => _instance?._quests.Clear();
+
     internal DailyQuestsLibrary Library => _library;
 
     /// <summary>Restores the saved day, starts a new one when 03:00 has passed since, starts the timer and listens

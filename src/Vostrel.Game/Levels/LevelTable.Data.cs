@@ -33,7 +33,7 @@ public static partial class LevelTable
  22 | 25 | 4 | Red 20, Blue 20, Green 20, Yellow 20 | Normal Yellow (0,1) (0,4); Normal Red (0,5) (0,6); Normal Green (1,0) (1,2) (1,3); Normal Blue (1,5); Normal Green (1,6); Normal Yellow (1,7) (2,2); Normal Blue (3,1); Normal Yellow (3,2); Normal Red (3,3); Normal Blue (3,4); Normal Yellow (3,5); Normal Red (3,6); Normal Green (3,7); Normal Yellow (4,0); Normal Green (4,3); Normal Blue (4,7) (5,1); Normal Yellow (5,2); Normal Red (5,3) (5,4); Normal Blue (5,5); Normal Green (5,6); Normal Blue (5,7); Normal Green (6,4); Normal Red (6,5) (6,7); Normal Green (7,0); Normal Blue (7,2); Normal Yellow (7,3); Normal Green (7,5); Normal Blue (7,7); Normal Yellow (8,1); Normal Blue (8,3); Normal Red (8,5) (8,7) | ShuffleTip1
  23 | 30 | 4 |  | Wood (3,1) (3,7) (4,1) (4,2) (4,5) (4,6) (5,1) (5,7); Stone (1,4) (2,3) (2,4) (3,4) (5,4) (6,3) (6,4) (7,4) |
  24 | 30 | 4 |  | Anchor (3,3) (4,0) (4,1) (5,3); Stone (3,4) (4,2) (4,3) (5,4); Wood (1,5) (2,5) (6,5) (7,5); Grass (0,7) (1,7) (7,7) (8,7) |
- 25 | 25 | 4 |  | Stone (1,1) (3,1) (5,1) (7,1) (1,8) (7,8); Grass (0,3) (1,3) (2,3) (3,3) (4,3) (5,3) (6,3) (7,3) (8,3) (1,6) (2,6) (3,6) (4,6) (5,6) (6,6) (7,6) (8,6); Normal Red (3,5) (4,4) (4,5) |
+ 25 | 25 | 4 |  | Stone (1,2) (3,2) (5,2) (7,2) (4,0) (4,7); Grass (0,3) (1,3) (2,3) (3,3) (4,3) (5,3) (6,3) (7,3) (8,3) (1,6) (2,6) (3,6) (4,6) (5,6) (6,6) (7,6) (8,6); Normal Red (3,5) (4,4) (4,5) |
  26 | 35 | 6 | Blue 25, Yellow 25, Fuchsia 25 | Anchor (4,0) (4,1); Normal Blue (2,4) (2,6) (3,6) (5,6) (6,4) (6,6); Normal Yellow (2,5) (4,2) (4,4) (4,5) (4,6) (6,5); Normal Fuchsia (3,5) (3,7) (5,5) (5,7) |
  27 | 25 | 4 |  | Anchor (3,0) (3,1) (3,2) (5,0) (5,1) (5,2); Wood (3,3) (4,0) (4,1) (4,2) (4,3) (5,3) |
  28 | 30 | 4 |  | Anchor (3,3) (3,4) (4,0) (4,3) (5,3) (5,4); Stone (3,5) (3,6) (4,4) (4,5) (4,6) (5,5) (5,6); Grass (4,1) (4,2) |
@@ -77,9 +77,9 @@ public static partial class LevelTable
  66 | 30 | 4 |  | Normal Red (2,4) (3,5); SlimeBottle 20 (3,4) | SlimeBottleTip1
  67 | 30 | 4 |  | Wood (0,2) (1,3) (0,4); SlimeBottle 40 (0,3) |
  68 | 40 | 5 |  | SlimeBottle 10 (3,4) (5,4); Wood (3,1) (3,7) (4,0) (4,1) (4,2) (4,5) (4,6) (4,7) (5,1) (5,7) |
- 69 | 30 | 4 |  | Grass (0,2) (1,3) (0,4) (8,2) (7,3) (8,4) (4,3) (4,5); SlimeBottle 20 (0,3) (8,3) |
+ 69 | 30 | 4 |  | Grass (1,2) (2,4) (3,4) (4,2) (4,6) (5,4) (6,4) (7,2); SlimeBottle 20 (3,3) (5,3) |
  70 | 40 | 3 | Red 33, Blue 33, Green 33 | Slime 99 (4,1) |
- 71 | 35 | 4 |  | Ice Red (2,3) (2,4) (6,3) (6,4); Ice Blue (1,3) (1,5) (7,3) (7,5); Ice Green (1,4) (7,4); Ice Yellow (3,4) (5,4); Slime 50 (4,0) (4,7) |
+ 71 | 35 | 4 |  | Ice Red (2,3) (2,4) (6,3) (6,4); Ice Blue (1,3) (1,5) (7,3) (7,5); Ice Green (1,4) (7,4); Ice Yellow (3,4) (5,4); Slime 50 (4,2) (4,5) |
  72 | 30 | 4 |  | Anchor (2,3) (3,0) (3,1) (4,4) (5,0) (5,1) (6,3); Slime 5 (2,4) (6,4); Slime 10 (3,7) (5,7); Slime 15 (3,2) (5,2); Slime 20 (4,5) |
  73 | 40 | 5 |  | Slime 20 (1,7) (7,7); Slime 30 (2,3) (6,3); Slime 40 (4,1) (4,3); Balloon (4,2) (4,4) |
  74 | 30 | 4 |  | Ice Red (0,1) (1,0) (1,1); Ice Blue (8,1) (7,0) (7,1); Ice Green (3,5) (4,5) (5,5); SlimeBottle 45 (0,0) (8,0) |
@@ -149,7 +149,7 @@ public static partial class LevelTable
 138 | 30 | 5 |  | Stone (3,5) (4,3) (4,4) (4,5) (5,5); Anchor (2,1) (4,6) (6,1); Wood (2,2) (4,7) (6,2); SteeringWheel (4,1) |
 139 | 25 | 4 |  | Wood (3,3) (3,4) (3,5) (4,1) (4,2) (4,3) (4,4) (4,5) (4,6) (5,3) (5,4) (5,5); SteeringWheel (1,4) (7,4); Normal Green (1,1) (1,7) (7,1) (7,7) |
 140 | 30 | 4 |  | SteeringWheel (1,4) (7,4); Stone (2,1) (2,2) (2,5) (2,6) (3,2) (3,6) (5,2) (5,6) (6,1) (6,2) (6,5) (6,6); Normal Yellow (4,1) (4,2) (4,5) (4,6) |
-141 | 30 | 4 |  | Anchor (2,2) (4,2) (6,2); Slime 30 (2,3) (4,3) (6,3) (3,5) (5,5) (7,5); Balloon (3,6) (5,6) (7,6) |
+141 | 30 | 4 |  | Anchor (6,2) (6,3) (6,4); Slime 30 (2,2) (3,5) (3,6) (5,2) (5,3) (6,5); Balloon (2,3) (2,4) (2,5) |
 142 | 25 | 4 |  | Fire (2,2) (2,5) (3,3) (3,4) (3,5) (4,3) (4,4) (5,3) (5,4) (5,5) (6,2) (6,5); SteeringWheel (4,1) (4,6) |
 143 | 25 | 4 |  | FireFlask (1,4) (7,4); Grass (3,6) (3,7) (4,6) (4,7) (5,6) (5,7); SteeringWheel (4,4) |
 144 | 25 | 5 |  | Grass (0,4) (1,4) (2,3) (2,4) (2,5) (2,6) (2,7) (3,3) (3,4) (3,5) (3,7) (4,2) (4,3) (4,5) (4,6) (5,4) (5,5) (5,6) (5,7) (6,3) (6,4) (6,5) (6,6) (6,7); SteeringWheel (1,7) (2,1) (6,1) (7,7) |

@@ -59,6 +59,8 @@ public abstract partial class BasePopup
         _showShopTabs = true;
         var tabs = PopupContainer?.PopupContainerShopTabs;
         if (!tabs.Alive()) return;
+        // The coins label moves up into the tabs' row, so the two never cover each other.
+        if (PopupContainer!.CoinsContainer is { } coins && coins.Alive()) coins.Transform.AnchoredPosition = PopupTemplates.CoinsLabelBesideTabs;
         Wire(tabs!.Coins, ShopTab.Coins);
         Wire(tabs.Powerups, ShopTab.Powerups);
         Wire(tabs.Lives, ShopTab.Lives);
@@ -71,8 +73,29 @@ public abstract partial class BasePopup
         {
             SoundManager.GetInstance().PlayClick();
             Close(PopupAnimation.None);
-            LevelFlowSeams.Current.OpenShopTab(target);
+            OpenShopTab(target);
         }, ThrottleSeconds);
+    }
+
+    private static BasePopup OpenShopTab(ShopTab tab) => tab switch
+    {
+        ShopTab.Coins => new CoinShop.CoinShopPopup(ShopTabsVisibility.Visible, Telemetry.Analytics.CoinShopOpenedFromContext.None, PopupAnimation.None),
+        ShopTab.Powerups => new PowerupShop.PowerupShopPopup(ShopTabsVisibility.Visible, null, PopupAnimation.None),
+        _ => new LivesPopup(ShopTabsVisibility.Visible, null, PopupAnimation.None),
+    };
+
+    /// <summary>The shop tabs, with the popup's own tab marked active.</summary>
+    protected void ShowShopTabs(ShopTab active)
+    {
+        ShowShopTabs();
+        SetActiveShopTab(active);
+    }
+
+    /// <summary>The centre text keeps the lines it was given, shrinking to the width instead of wrapping, so the
+    /// content below it keeps its room.</summary>
+    protected void KeepCenterTextLines()
+    {
+        if (PopupContainer?.CenterText is { } text && text.Alive()) text.Wrap = false;
     }
 
     public void SetActiveShopTab(ShopTab tab)
@@ -92,15 +115,15 @@ public abstract partial class BasePopup
 
     public bool HasVisibleShopTabs() => _showShopTabs;
 
-    /// <summary>Shows the settings button under the panel (once there is a settings popup to open).</summary>
+    /// <summary>Shows the settings button under the panel; it opens the settings on top.</summary>
     public void ShowBottomSettingsButton()
     {
         var settings = PopupContainer?.BottomSettingsButton;
-        if (!settings.Alive() || !LevelFlowSeams.Current.SettingsPopupIsAvailable) return;
+        if (!settings.Alive()) return;
         settings.SetButtonClickEventThrottled(() =>
         {
             SoundManager.GetInstance().PlayClick();
-            LevelFlowSeams.Current.OpenSettingsPopup();
+            _ = new SettingsPopup();
         }, ThrottleSeconds);
         settings!.SetActive(true);
     }

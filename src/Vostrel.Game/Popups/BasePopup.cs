@@ -148,6 +148,14 @@ public abstract partial class BasePopup : ICoinsChangedListener, IButtonGroupCon
         return spotlight;
     }
 
+    /// <summary>Where an object of the view stands in the world, the start or end of a reward's flight.</summary>
+    protected static Vector2 WorldPositionOf(SceneObject? o)
+    {
+        if (!o.Alive()) return Vector2.Zero;
+        var p = o!.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
     public void RemoveAllButtons()
     {
         foreach (var button in _buttonList)
@@ -310,7 +318,7 @@ public abstract partial class BasePopup : ICoinsChangedListener, IButtonGroupCon
             action();
             return;
         }
-        LevelFlowSeams.Current.OpenLivesPopup(() => _buttonIsPressed = false);
+        _ = new LivesPopup(ShopTabsVisibility.Hidden, () => _buttonIsPressed = false, PopupAnimation.ScaleFade);
     }
 
     // ----- Button-group context -----

@@ -179,15 +179,12 @@ public sealed class LevelPassedCenter : Component
         _levelPassedPopup.AllowAnotherButtonPress();
         int level = _levelNumber;
         // A fresh screenshot, attached only when it was taken; failures are logged and the button comes back either way.
-        NativeShare.ShareWithScreenshot(string.Format(CultureInfo.InvariantCulture, "I just completed level {0} in Vostrel! {1}", level, StoreLink()), () =>
+        NativeShare.ShareWithScreenshot(string.Format(CultureInfo.InvariantCulture, "I just completed level {0} in Vostrel! {1}", level, NativeShare.PlatformStoreLink()), () =>
         {
             if (_shareButton.Alive()) _shareButton!.HideSpinnerAndEnable();
         });
         Analytics.GetInstance().LevelCompleteShareButtonClicked(level);
     }
-
-    private static string StoreLink()
-        => Utils.IsIOS() ? App.Config.ApplicationUrlAppleAppStore.Value : Utils.IsAndroid() ? App.Config.ApplicationUrlGooglePlayStore.Value : "";
 
     public void Continue()
     {

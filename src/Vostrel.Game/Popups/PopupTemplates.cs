@@ -17,12 +17,20 @@ public static class PopupTemplates
 {
     /// <summary>The panel's size at height 1.</summary>
     public static readonly Vector2 PanelSize = new(1004, 1064);
+    /// <summary>Height of the shop tabs' row above the panel's top, clear of the title ribbon.</summary>
+    private const float TabRowY = 176;
+    /// <summary>Where the coins label stands while the shop tabs show: at the row's left, beside them.</summary>
+    public static readonly Vector2 CoinsLabelBesideTabs = new(200, TabRowY);
 
     public static void Register(ResourceStore store)
     {
         store.RegisterTemplate(GameResources.PopupContainer.ResourcePath, BuildContainer);
         SpotlightTemplates.Register(store);
         LevelPassedCenterTemplate.Register(store);
+        HeartWithAmountOfLivesTemplate.Register(store);
+        CoinShop.CoinShopTemplates.Register(store);
+        PowerupShop.PowerupShopTemplates.Register(store);
+        SettingsTemplates.Register(store);
     }
 
     private static void BuildContainer(SceneObject root)
@@ -113,17 +121,18 @@ public static class PopupTemplates
 
     private static PopupContainerShopTabs BuildTabs(SceneObject popup)
     {
-        var tabs = Anchored(popup, "PopupContainerShopTabs", new Vector2(0.5f, 1), new Vector2(960, 130), new Vector2(0, 86));
+        // Three tabs to the right of the coins label, the row standing on the title ribbon.
+        var tabs = Anchored(popup, "PopupContainerShopTabs", new Vector2(0.5f, 1), new Vector2(600, 130), new Vector2(190, TabRowY));
         var component = tabs.AddComponent<PopupContainerShopTabs>();
-        component.Coins = Tab(tabs, "Coins", -320, CommonSprites.Coin());
+        component.Coins = Tab(tabs, "Coins", -200, CommonSprites.Coin());
         component.Powerups = Tab(tabs, "Powerups", 0, PowerupShopSprites.Dynamite());
-        component.Lives = Tab(tabs, "Lives", 320, null);
+        component.Lives = Tab(tabs, "Lives", 200, null);
         return component;
     }
 
     private static PopupContainerTab Tab(SceneObject tabs, string name, float x, Sprite? icon)
     {
-        var tab = Placed(tabs, name, new Vector2(300, 120), new Vector2(x, 0));
+        var tab = Placed(tabs, name, new Vector2(190, 116), new Vector2(x, 0));
         tab.AddComponent<HitArea>();
         tab.AddComponent<Button>().PressedScale = 0.95f;
         var component = tab.AddComponent<PopupContainerTab>();
@@ -134,7 +143,7 @@ public static class PopupTemplates
         active.SetActive(false);
         component.Border = border;
         component.BorderActive = active;
-        var picture = Placed(tab, "Icon", new Vector2(96, 96), new Vector2(0, 4));
+        var picture = Placed(tab, "Icon", new Vector2(88, 88), new Vector2(0, 2));
         if (icon != null)
         {
             var image = picture.AddComponent<Image>();

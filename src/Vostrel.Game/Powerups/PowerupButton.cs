@@ -169,7 +169,7 @@ public class PowerupButton : Component
             return;
         }
         if (!_buttonConfig.IsUnlocked) _ = new Popups.PowerupLockedPopup(_buttonConfig.Powerup);
-        else if (_buttonConfig.AmountLeft <= 0) PowerupPopupSeams.Current.OpenPowerupShop(PowerupType);
+        else if (_buttonConfig.AmountLeft <= 0) _ = new Popups.PowerupShop.PowerupShopPopup(Popups.ShopTabsVisibility.Hidden, _buttonConfig.Powerup, Popups.PopupAnimation.ScaleFade);
         else if (_isActivated) CancelUse();
         else InitializeUse();
     }

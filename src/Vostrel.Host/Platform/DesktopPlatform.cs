@@ -17,6 +17,8 @@ public class DesktopPlatform : IPlatform
     public bool IsEditor => false;
     public string PersistentDataPath { get; }
     public bool MultiTouchEnabled { get; set; } = true;
+    /// <summary>False: the desktop types on its own keyboard (tests may say otherwise).</summary>
+    public bool HasOnScreenKeyboard { get; set; }
     public List<string> OpenedUrls { get; } = new();
     public int DataFolderOpenings { get; private set; }
     public int BackgroundRequests { get; private set; }

@@ -8,6 +8,8 @@ public interface IPlatform
     bool IsEditor { get; }
     string PersistentDataPath { get; }
     bool MultiTouchEnabled { get; set; }
+    /// <summary>Typing brings up a keyboard on the screen, which covers its lower part.</summary>
+    bool HasOnScreenKeyboard { get; }
     /// <summary>Opens an absolute http or https address in the browser, without a shell.</summary>
     bool TryOpenUrl(string url);
     void MoveAppToBackground();

@@ -135,14 +135,17 @@ public sealed class Text : Graphic
         _scratch.Clear();
         _lines.Clear();
         float x = 0, lineH = m.LineHeight(size, Font) * LineSpacing;
+        // Where the line's last word ends: the spaces a line breaks at take no room.
+        float inked = 0;
         int line = 0;
         float widest = 0;
         void EndLine()
         {
             _lines.Add((x, lineH));
-            widest = MathF.Max(widest, x);
+            widest = MathF.Max(widest, inked);
             line++;
             x = 0;
+            inked = 0;
             lineH = m.LineHeight(size, Font) * LineSpacing;
         }
         foreach (var parsed in runs)
@@ -165,6 +168,7 @@ public sealed class Text : Graphic
                 if (Wrap && x > 0 && x + wordW > rect.Width + 0.5f) EndLine();
                 // Only a committed layout keeps the words; a trial of best fit measures them.
                 if (commit) _scratch.Add((s.Substring(i, k - i), x, line, run.Size, run.Color, run.Font, tinted));
+                if (j > i) inked = x + wordW;
                 x += fullW;
                 lineH = MathF.Max(lineH, runLine);
                 i = k;

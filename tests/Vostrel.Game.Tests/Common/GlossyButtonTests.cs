@@ -15,7 +15,6 @@ public sealed class GlossyButtonTests : IDisposable
 {
     private readonly GameTestContext _ctx = new();
     private readonly SceneObject _canvas;
-    private readonly RecordingCoinShop _shop = new();
 
     public GlossyButtonTests()
     {
@@ -27,7 +26,6 @@ public sealed class GlossyButtonTests : IDisposable
         _canvas = host.Scene.Create("Canvas");
         _canvas.Transform.SetSize(new Vector2(1080, 1920));
         _canvas.Transform.AnchoredPosition = new Vector2(540, 960);
-        CoinShopOpener.Current = _shop;
     }
 
     public void Dispose() => _ctx.Dispose();
@@ -119,34 +117,7 @@ public sealed class GlossyButtonTests : IDisposable
         Assert.True(button.Green!.ActiveSelf);
         TapAt(0);
         Assert.Equal(1, runs);
-        Assert.Empty(_shop.Requests);
         Assert.Equal(50, DataManager.GetInstance().GetCoins());
-    }
-
-    [Fact]
-    public void With_too_few_coins_the_coin_shop_opens_instead_and_the_context_stays_open()
-    {
-        SetCoins(49);
-        int runs = 0;
-        var context = new GroupContext();
-        var button = Place(new ButtonConfiguration { Text = "BUY", CostInCoins = 50, LockOtherButtonsInContext = true, CoinShopOpenedFromContext = 2, ClickAction = () => runs++ }, context);
-        Assert.True(button.Red!.ActiveSelf);
-
-        TapAt(0);
-
-        Assert.Equal(0, runs);
-        Assert.Equal(new GlossyButton.CoinShopRequest(null, ShowTabs: false, Animate: true, 2), Assert.Single(_shop.Requests));
-        Assert.False(context.ButtonIsPressedInSameContext());
-    }
-
-    [Fact]
-    public void A_popup_that_switches_tabs_is_replaced_by_the_coin_shop()
-    {
-        SetCoins(0);
-        var popup = new object();
-        Place(new ButtonConfiguration { Text = "BUY", CostInCoins = 10, SwitchTabOnInsufficientCoinsPopup = true, ParentPopup = popup });
-        TapAt(0);
-        Assert.Equal(new GlossyButton.CoinShopRequest(popup, ShowTabs: true, Animate: false, ButtonConfiguration.CoinShopOpenedFromNone), Assert.Single(_shop.Requests));
     }
 
     [Fact]
@@ -226,12 +197,6 @@ public sealed class GlossyButtonTests : IDisposable
 
         Assert.Equal(1, runs);
         Assert.Empty(_ctx.Log.Messages(LogSeverity.Exception));
-    }
-
-    private sealed class RecordingCoinShop : CoinShopOpener
-    {
-        public List<GlossyButton.CoinShopRequest> Requests { get; } = new();
-        public override void Open(GlossyButton.CoinShopRequest request) => Requests.Add(request);
     }
 
     private sealed class GroupContext : IButtonGroupContext

@@ -37,6 +37,18 @@ public class TextFormattingTests
         Assert.Equal("12", NumberFormatter.CommaSeparate(12));
     }
 
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(59.9, "00:59")]
+    [InlineData(1200, "20:00")]
+    [InlineData(1799.5, "29:59")]
+    // Past an hour the minutes go on counting, rather than the hours being dropped.
+    [InlineData(3900, "65:00")]
+    [InlineData(360000, "6000:00")]
+    [InlineData(-5, "00:00")]
+    public void Countdowns_show_whole_minutes_and_seconds(double seconds, string expected)
+        => Assert.Equal(expected, NumberFormatter.Countdown(TimeSpan.FromSeconds(seconds)));
+
     [Fact]
     public void Truncate()
     {

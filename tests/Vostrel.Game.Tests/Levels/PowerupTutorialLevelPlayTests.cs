@@ -7,7 +7,6 @@ using Vostrel.Game.Tests.Scenes.LevelScene;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Testing;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
-using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
 namespace Vostrel.Game.Tests.Levels;

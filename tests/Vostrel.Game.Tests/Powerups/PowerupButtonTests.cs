@@ -68,13 +68,10 @@ public class PowerupButtonTests
     public void Presses_that_cannot_arm_only_log_or_open_the_shop_or_locked_popup()
     {
         using var f = new PowerupFixture(levelReached: 22, stock: 0);
-        var popups = new RecordingPopups();
-        PowerupPopupSeams.Current = popups;
-
         f.Button(PowerupType.Shuffle).OnButtonPressed();
         f.Button(PowerupType.Dynamite).OnButtonPressed();
-        Assert.Equal(new[] { "shop Shuffle" }, popups.Opened);
-        // This fixture has no popup container: the locked popup was asked for and could not be built.
+        // This fixture has no popup container: the shop and the locked popup were asked for and could not be built.
+        Assert.True(f.Log.Contains("to open PowerupShopPopup"));
         Assert.True(f.Log.Contains("to open PowerupLockedPopup"));
         Assert.False(f.Scene.IsInPowerupUseMode());
 
@@ -229,12 +226,6 @@ public class PowerupButtonTests
         f.RunUntilUseEnds();
         Assert.Equal(new[] { "armed AimedShot", "used AimedShot, nothing forced" }, tip.Heard);
         Assert.Equal(ShapeColor.Empty, f.ColorAt(1, 4));
-    }
-
-    private sealed class RecordingPopups : PowerupPopupSeams
-    {
-        public List<string> Opened { get; } = new();
-        public override void OpenPowerupShop(PowerupType type) => Opened.Add("shop " + type);
     }
 
     private sealed class HookTip(LevelScene scene) : BaseTip

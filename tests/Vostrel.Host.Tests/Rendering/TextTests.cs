@@ -82,6 +82,19 @@ public class TextTests
         Assert.Equal(expected, t.RenderedFontSize);
     }
 
+    [Fact]
+    public void Best_fit_of_wrapped_text_does_not_count_the_space_a_line_breaks_at()
+    {
+        using var h = HeadlessHost.Create();
+        // At 40 "aaaa" is 89.6 wide and fits the 100 of the line; the space after it goes with the break.
+        var t = MakeText(h, "aaaa bbbb", new(100, 500));
+        t.BestFit = true;
+        t.MinFontSize = 10;
+        t.MaxFontSize = 40;
+        Assert.Equal(2, t.Relayout(t.Transform.Rect, ApproximateTextMeasurer.Instance));
+        Assert.Equal(40, t.RenderedFontSize);
+    }
+
     [Theory]
     [InlineData(TextAlign.UpperLeft, -100f, 50f)]
     [InlineData(TextAlign.MiddleCenter, -5.6f, 5.85f)]

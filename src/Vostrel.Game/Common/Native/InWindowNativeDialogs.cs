@@ -17,13 +17,36 @@ public sealed class InWindowNativeDialogs : INativeDialogs
 
     public void ShowMessageBox(string title, string message, Action onDismissed)
     {
-        // A long message makes the card taller, up to most of the screen, and its text shrinks only past that.
+        var panel = OpenWithMessage("MessageBox", title, message, out float buttonsY);
+        if (panel is null) return;
+        panel.AddButton(OkLabel, ButtonColor.Green, new Vector2(0, buttonsY), onDismissed);
+        panel.BackAction = () => panel.Press(OkLabel);
+    }
+
+    public void ShowDialog(string title, string message, string yes, string no, Action<bool> onAnswer)
+    {
+        var panel = OpenWithMessage("Dialog", title, message, out float buttonsY);
+        if (panel is null) return;
+        panel.AddButton(no, ButtonColor.Red, new Vector2(-205, buttonsY), () => onAnswer(false), scale: 0.78f);
+        panel.AddButton(yes, ButtonColor.Green, new Vector2(205, buttonsY), () => onAnswer(true), scale: 0.78f);
+        panel.BackAction = () =>
+        {
+            panel.Close();
+            onAnswer(false);
+        };
+    }
+
+    // A long message makes the card taller, up to most of the screen, and its text shrinks only past that; the
+    // buttons go in the row below it.
+    private static ModalPanel? OpenWithMessage(string name, string title, string message, out float buttonsY)
+    {
         var measurer = HostAccess.Host?.TextMeasurer;
         if (measurer is not null) message = MessageText.BreakLongWords(message, MessageWidth, MessageSize, measurer);
         float needed = MessageHeight(message, measurer) + AboveMessage + BelowMessage;
         float height = Math.Clamp(needed, MessageBoxHeight, MaxMessageBoxHeight);
-        var panel = ModalPanel.Open("MessageBox", title, height);
-        if (panel is null) return;
+        buttonsY = -height / 2 + 120;
+        var panel = ModalPanel.Open(name, title, height);
+        if (panel is null) return null;
         float top = height / 2 - AboveMessage, bottom = -height / 2 + BelowMessage;
         var text = panel.AddText("Message", message, MessageSize, (top + bottom) / 2, PlatformArt.Ink, top - bottom, MessageWidth);
         if (needed > height)
@@ -32,8 +55,7 @@ public sealed class InWindowNativeDialogs : INativeDialogs
             text.MaxFontSize = MessageSize;
             text.MinFontSize = 28;
         }
-        panel.AddButton(OkLabel, ButtonColor.Green, new Vector2(0, -height / 2 + 120), onDismissed);
-        panel.BackAction = () => panel.Press(OkLabel);
+        return panel;
     }
 
     private static float MessageHeight(string message, Host.Rendering.ITextMeasurer? measurer)
@@ -42,21 +64,6 @@ public sealed class InWindowNativeDialogs : INativeDialogs
         var probe = new Text { Value = message, FontSize = MessageSize, Wrap = true, RichText = false };
         int lines = probe.Relayout(new Host.Scene.RectF(0, 0, MessageWidth, float.MaxValue / 4), measurer);
         return lines * measurer.LineHeight(MessageSize, probe.Font);
-    }
-
-    public void ShowDialog(string title, string message, string yes, string no, Action<bool> onAnswer)
-    {
-        var panel = ModalPanel.Open("Dialog", title, 640);
-        if (panel is null) return;
-        panel.AddText("Message", message, 50, 30, PlatformArt.Ink, 230);
-        float y = -640 / 2f + 120;
-        panel.AddButton(no, ButtonColor.Red, new Vector2(-205, y), () => onAnswer(false), scale: 0.78f);
-        panel.AddButton(yes, ButtonColor.Green, new Vector2(205, y), () => onAnswer(true), scale: 0.78f);
-        panel.BackAction = () =>
-        {
-            panel.Close();
-            onAnswer(false);
-        };
     }
 
     public void ShowRateUsDialog(string title, string message, string rate, string later, string decline, string appStoreId,

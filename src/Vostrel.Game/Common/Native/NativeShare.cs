@@ -32,5 +32,9 @@ public static class NativeShare
         });
     }
 
+    /// <summary>The running platform's store page, which shares end with; empty where there is no store.</summary>
+    public static string PlatformStoreLink()
+        => Utils.IsIOS() ? App.Config.ApplicationUrlAppleAppStore.Value : Utils.IsAndroid() ? App.Config.ApplicationUrlGooglePlayStore.Value : "";
+
     internal static void ResetForTests() => _current = new InWindowShareSheet();
 }

@@ -75,13 +75,6 @@ public abstract class BonusRewardPopup : BasePopupServesAdvertisement
         Show(PopupAnimation.ScaleFade);
     }
 
-    protected static Vector2 WorldPositionOf(SceneObject? o)
-    {
-        if (!o.Alive()) return Vector2.Zero;
-        var p = o!.Transform.Position;
-        return new Vector2(p.X, p.Y);
-    }
-
     protected override void OnClose()
     {
         var analytics = Analytics.GetInstance();

@@ -112,13 +112,6 @@ public sealed class DailyQuestsPopup : BasePopup
         Animate.StartTimedTask(RewardAnimations.AnimateRewardIcons(options));
     }
 
-    private static Vector2 WorldPositionOf(SceneObject? o)
-    {
-        if (!o.Alive()) return Vector2.Zero;
-        var p = o!.Transform.Position;
-        return new Vector2(p.X, p.Y);
-    }
-
     public void OnRemainingTimeUntilResetChanged(object? sender, RemainingTimeUntilResetChangedEventArgs args) => UpdateCenterText(args.RemainingTimeUntilReset);
 
     public void OnNewDayStarted(object? sender, NewDayStartedEventArgs args)

@@ -38,6 +38,7 @@ public static class PopupArt
             case PopupLook.StarEmpty: LevelSceneArt.Star(ctx, r.Center, MathF.Min(r.Width, r.Height) * 0.5f, false); break;
             case PopupLook.StarCrown: Crown(ctx, r); break;
             case PopupLook.Heart: Heart(ctx, r); break;
+            default: ShopArt.Draw(ctx, look, r); break;
         }
     }
 

@@ -17,4 +17,13 @@ public enum PopupLook
     StarEmpty,
     StarCrown,
     Heart,
+    ShopItemCard,
+    ShopItemCardFree,
+    PowerupCardGreen,
+    PowerupCardRed,
+    BadgeGreen,
+    BadgeRed,
+    ScrollTrack,
+    ScrollHandle,
+    TimerPlate,
 }

@@ -6,7 +6,7 @@ using static Vostrel.Game.Resource.Sprites.ArtKit;
 
 namespace Vostrel.Game.Resource.Sprites;
 
-/// <summary>Small pictures of the shared templates: the gold coin, the pointing hand and the video mark.</summary>
+/// <summary>Small pictures of the shared templates: the gold coin, the pointing hand, the video mark and the tick.</summary>
 public static class CommonSprites
 {
     public static readonly Vector2 CoinSize = new(128, 128);
@@ -18,8 +18,17 @@ public static class CommonSprites
     public static Sprite Coin() => SpriteMesh.CreateSprite("coin", CoinSize, DrawCoin);
     public static Sprite Hand() => SpriteMesh.CreateSprite("hand", HandSize, DrawHand);
     public static Sprite VideoMark() => SpriteMesh.CreateSprite("video-mark", VideoMarkSize, DrawVideoMark);
+    public static readonly Vector2 CheckSize = new(110, 110);
 
-    private static void DrawCoin(MeshBuilder b)
+    /// <summary>A thick white tick with a soft dark edge: a request that went through.</summary>
+    public static Sprite Check() => SpriteMesh.CreateSprite("button-check", CheckSize, b =>
+    {
+        b.Stroke([new Vector2(18, 58), new Vector2(44, 30), new Vector2(94, 86)], 26, new Color(40, 20, 10, 110));
+        b.Stroke([new Vector2(18, 62), new Vector2(44, 34), new Vector2(94, 90)], 18, Color.White);
+    });
+
+    /// <summary>The coin in its 128-unit square, for pictures that heap coins up.</summary>
+    internal static void DrawCoin(MeshBuilder b)
     {
         var c = new Vector2(64, 64);
         var ink = new Color(120, 62, 6);

@@ -1,6 +1,6 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Common.Native;
-using Vostrel.Game.Config;
+using Vostrel.Game.Popups;
 using Vostrel.Game.Resource;
 using Vostrel.Host.Content;
 
@@ -33,7 +33,7 @@ public sealed class HomeScene : BaseScene
         HomeSceneView.SettingsButton.SetButtonClickEventThrottled(() =>
         {
             SoundManager.GetInstance().PlayClick();
-            MenuPopupOpener.Current.OpenSettingsPopup();
+            _ = new SettingsPopup();
         }, 1f);
         HomeSceneView.DeveloperToolsHiddenTrigger.SetButtonClickEvent(OnDeveloperToolsHiddenTriggerClicked);
     }
@@ -41,11 +41,11 @@ public sealed class HomeScene : BaseScene
     // No time window: taps spread over minutes still count. The tools can wipe the save, so players never reach them.
     private void OnDeveloperToolsHiddenTriggerClicked()
     {
-        if (App.Config.BuildMode == ConfigurationBuildMode.Production) return;
+        if (!DeveloperToolsPopup.IsAvailable) return;
         int before = _developerToolsHiddenTriggerClickCount++;
         if (before != DeveloperToolsTriggerTaps - 1) return;
         _developerToolsHiddenTriggerClickCount = 0;
-        MenuPopupOpener.Current.OpenDeveloperToolsPopup();
+        _ = new DeveloperToolsPopup();
     }
 
     public override void Unload()

@@ -51,7 +51,7 @@ public partial class LevelScene
         }
         if (!LevelManager.IsAllowedToPlayLevel(level.LevelNumber))
         {
-            LevelFlowSeams.Current.OpenLivesPopup(null);
+            _ = new Popups.LivesPopup(Popups.ShopTabsVisibility.Hidden, null, Popups.PopupAnimation.ScaleFade);
             Animate.StartTimedTask(Utils.ExecuteDelayed(3f, () => GameManager.LoadSelectionScene(SceneAnimation.Fade)));
             yield break;
         }

@@ -6,6 +6,8 @@ using Vostrel.Game.DailyQuests;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Introduction;
 using Vostrel.Game.Levels.Chapters;
+using Vostrel.Game.Popups;
+using Vostrel.Game.Popups.CoinShop;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Telemetry;
 using Vostrel.Host.Content;
@@ -120,12 +122,12 @@ public sealed partial class SelectionScene : SwipeableBaseScene, ILivesChangedLi
         view.LivesButton.SetButtonClickEventThrottled(() =>
         {
             SoundManager.GetInstance().PlayClick();
-            MenuPopupOpener.Current.OpenLivesPopup();
+            _ = new LivesPopup(ShopTabsVisibility.Visible, null, PopupAnimation.ScaleFade);
         }, 1f);
         view.SettingsButton.SetButtonClickEventThrottled(() =>
         {
             SoundManager.GetInstance().PlayClick();
-            MenuPopupOpener.Current.OpenSettingsPopup();
+            _ = new SettingsPopup();
         }, 1f);
         view.CoinShopPiggyButton.SetButtonClickEventThrottled(() =>
         {
@@ -153,7 +155,7 @@ public sealed partial class SelectionScene : SwipeableBaseScene, ILivesChangedLi
     }
 
     private static void OpenCoinShop(Analytics.CoinShopOpenedFromContext context)
-        => CoinShopOpener.Current.Open(new GlossyButton.CoinShopRequest(null, ShowTabs: true, Animate: true, (int)context));
+        => _ = new CoinShopPopup(ShopTabsVisibility.Visible, context, PopupAnimation.ScaleFade);
 
     public void SetCoinsButtonAmount(int amount) => _selectChapter?.CoinsButtonText.SetText(NumberFormatter.Abbreviate(amount));
 
@@ -169,7 +171,7 @@ public sealed partial class SelectionScene : SwipeableBaseScene, ILivesChangedLi
     public void OnAmountOfCoinsChanged(object? sender, AmountOfCoinsChangedEventArgs e) => SetCoinsButtonAmount(e.Amount);
 
     public void ShowShopAttentionIconIfAdAvailable()
-        => _selectChapter?.CoinShopPiggyButtonAttentionIcon.SetActiveIfNotNull(CoinShopOpener.Current.CanWatchAd());
+        => _selectChapter?.CoinShopPiggyButtonAttentionIcon.SetActiveIfNotNull(CoinShopManager.GetInstance().CanWatchAd());
 
     public void ShowDailyQuestsAttentionIconIfQuestIsClaimable()
         => _selectChapter?.DailyQuestsBookButtonAttentionIcon.SetActiveIfNotNull(DailyQuestsManager.GetInstance().HasClaimableQuest());

@@ -35,13 +35,16 @@ public sealed class NativeDialogTests : IDisposable
     }
 
     [Theory]
-    [InlineData("You cancelled the purchase.", false)]
+    [InlineData("You cancelled the purchase.", false, false)]
     [InlineData("Your saved game could not be read in full: what could be read is kept, the rest starts anew.\n\n"
         + "Nothing was overwritten: the damaged file is kept as gameData.dat.unreadable-20260115120000 in "
-        + "/home/a-player-with-a-long-name/.local/share/Vostrel.", true)]
-    public void A_message_box_grows_to_hold_its_text_at_full_size(string message, bool taller)
+        + "/home/a-player-with-a-long-name/.local/share/Vostrel.", true, false)]
+    [InlineData("Sure?", false, true)]
+    [InlineData("Do you want to completely reset your progress? The application will be killed and you need to restart it afterwards.", true, true)]
+    public void A_message_box_or_question_grows_to_hold_its_text_at_full_size(string message, bool taller, bool question)
     {
-        NativePopupHelper.ShowMessage("Saved game damaged", message);
+        if (question) NativePopupHelper.ShowDialog("Saved game damaged", message, "Yes", "No", null, null);
+        else NativePopupHelper.ShowMessage("Saved game damaged", message);
         var panel = _shell.TopPanel!;
         _shell.Headless.Frame();
         var text = panel.Panel.Find("Message")!.GetComponent<Text>()!;

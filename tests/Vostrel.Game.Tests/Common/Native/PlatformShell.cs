@@ -2,6 +2,7 @@ using System.Numerics;
 using Vostrel.Game.Advertisements.RewardedVideo;
 using Vostrel.Game.Common;
 using Vostrel.Game.Common.Native;
+using Vostrel.Game.Config;
 using Vostrel.Game.IAP.Store;
 using Vostrel.Game.Tests.Advertisements;
 using Vostrel.Game.Tests.Common;
@@ -13,9 +14,9 @@ namespace Vostrel.Game.Tests.Common.Native;
 /// capture and a memory clipboard; it settles after start-up. Buttons of the modal panels are pressed by real taps.</summary>
 public sealed class PlatformShell : IDisposable
 {
-    public PlatformShell(IRewardedVideoService? ads = null, IStore? store = null, string? dataDir = null)
+    public PlatformShell(IRewardedVideoService? ads = null, IStore? store = null, string? dataDir = null, IConfiguration? configuration = null)
     {
-        Shell = new ShellTestContext(dataDir: dataDir);
+        Shell = new ShellTestContext(configuration, dataDir: dataDir);
         RewardedVideoServices.Current = ads ?? new ScriptedAdService();
         if (store is not null) StoreServices.Current = store;
         Capture = new ScriptedScreenCapture(Shell.Host);

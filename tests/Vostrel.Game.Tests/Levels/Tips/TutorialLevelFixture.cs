@@ -12,7 +12,6 @@ using Vostrel.Game.Tests.Scenes.LevelScene;
 using Vostrel.Host.Content;
 using Vostrel.Host.Testing;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
-using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
 namespace Vostrel.Game.Tests.Levels.Tips;
@@ -24,7 +23,6 @@ public sealed class TutorialLevelFixture : IDisposable
     public TutorialLevelFixture(int level, IConfiguration? configuration = null, Action? beforeLoad = null)
     {
         Shell = new ShellTestContext(configuration ?? new LevelReachedConfiguration(level));
-        LevelFlowSeams.Current = Seams;
         Vostrel.Game.Advertisements.RewardedVideo.RewardedVideoServices.Current = Seams.Video;
         beforeLoad?.Invoke();
         Shell.Settle();

@@ -1,5 +1,6 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
+using Vostrel.Game.Popups;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Tests.Scenes.SelectionScene;
 using Vostrel.Host.Input;
@@ -26,11 +27,18 @@ public sealed class HomeSceneTests
         Assert.Same(home, GameManager.CurrentScene);
 
         f.Tap(home.HomeSceneView!.SettingsButton);
+        f.Advance(0.6f);
+        Assert.IsType<SettingsPopup>(BasePopup.TopPopup);
+        // The back key closes the settings and leaves the home scene where it is.
+        f.Ctx.Headless.Press(Key.Back);
+        f.Advance(0.6f);
+        Assert.Null(BasePopup.TopPopup);
+        Assert.Equal(1, f.Ctx.Headless.Platform.BackgroundRequests);
+
         f.Tap(home.HomeSceneView.PlayButton);
         f.Tap(home.HomeSceneView.PlayButton);
         f.Ctx.Settle();
 
-        Assert.Equal(["settings"], f.Popups.Opened);
         Assert.IsType<SelectionSceneType>(GameManager.CurrentScene);
         Assert.Single(f.Ctx.Application.GetComponents<BaseScene>());
     }
@@ -68,7 +76,9 @@ public sealed class HomeSceneTests
             f.Tap(trigger);
             // No time window: the taps may be minutes apart.
             if (tap == 3) f.Advance(120);
-            if (f.Popups.Opened.Count > opened.Count) opened.Add(tap);
+            if (BasePopup.TopPopup is not DeveloperToolsPopup tools) continue;
+            opened.Add(tap);
+            tools.Close(PopupAnimation.None);
         }
 
         Assert.Equal(opensAt, opened);
@@ -86,6 +96,6 @@ public sealed class HomeSceneTests
         f.Ctx.Settle();
         f.Tap(Assert.IsType<HomeSceneType>(GameManager.CurrentScene).HomeSceneView!.DeveloperToolsHiddenTrigger);
 
-        Assert.Empty(f.Popups.Opened);
+        Assert.Null(BasePopup.TopPopup);
     }
 }

@@ -9,7 +9,6 @@ using Vostrel.Game.Tests.Common;
 using Vostrel.Host.Testing;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
-using LevelFlowSeams = Vostrel.Game.Scenes.LevelScene.LevelFlowSeams;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
@@ -23,7 +22,6 @@ public sealed class LevelPlayFixture : IDisposable
     {
         Shell = new ShellTestContext(levelNumber == 1 && levelReached == null ? null : new LevelReachedConfiguration(levelReached ?? levelNumber));
         Seams = new PopupRecorder();
-        LevelFlowSeams.Current = Seams;
         Vostrel.Game.Advertisements.RewardedVideo.RewardedVideoServices.Current = Seams.Video;
         // Every play builds its level anew, as the level factory does.
         LevelManager.CreateLevel = _ =>

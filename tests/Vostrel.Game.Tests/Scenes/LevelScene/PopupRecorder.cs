@@ -4,9 +4,8 @@ using Vostrel.Game.Scenes.LevelScene;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
-/// <summary>Notes every popup of a level as it opens (read at each frame and at each look), and the lives popup that
-/// the level gate asks for, which is still a stand-in.</summary>
-public sealed class PopupRecorder : LevelFlowSeams
+/// <summary>Notes every popup of a level as it opens (read at each frame and at each look).</summary>
+public sealed class PopupRecorder
 {
     private readonly HashSet<BasePopup> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> _calls = new();
@@ -45,14 +44,6 @@ public sealed class PopupRecorder : LevelFlowSeams
             if (_seen.Add(popup)) _calls.Add(Describe(popup));
     }
 
-    public override void OpenLivesPopup(Action? onClosed)
-    {
-        _calls.Add("Lives");
-        base.OpenLivesPopup(onClosed);
-        Poll();
-        _calls.RemoveAt(_calls.Count - 1);
-    }
-
     private static string Describe(BasePopup popup) => popup switch
     {
         PauseGamePopup => "Pause",
@@ -60,6 +51,7 @@ public sealed class PopupRecorder : LevelFlowSeams
         OutOfSpaceWithShuffleOfferPopup => "ShuffleOffer",
         LevelFailedPopup failed => "Failed:" + failed.Reason,
         LevelPassedPopup => "Passed",
+        LivesPopup => "Lives",
         _ => popup.GetType().Name,
     };
 }

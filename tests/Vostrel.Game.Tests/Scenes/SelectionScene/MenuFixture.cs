@@ -1,34 +1,41 @@
 using System.Numerics;
+using Vostrel.Game.Advertisements.RewardedVideo;
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Managers;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.SelectionScene;
+using Vostrel.Game.Telemetry;
+using Vostrel.Game.Telemetry.Services;
 using Vostrel.Game.Tests.Common;
+using Vostrel.Game.Tests.Scenes.LevelScene;
+using Vostrel.Game.Tests.Telemetry;
 using Vostrel.Host.Scene;
 using SelectionSceneType = Vostrel.Game.Scenes.SelectionScene.SelectionScene;
 
 namespace Vostrel.Game.Tests.Scenes.SelectionScene;
 
-/// <summary>The real start scene on a headless host, settled on the home scene, with a player record set by the test
-/// and the menu popups recorded. Buttons are pressed by real taps where they are drawn.</summary>
+/// <summary>The real start scene on a headless host, settled on the home scene, with a player record set by the test,
+/// a scripted video and the engine's analytics events kept. Buttons are pressed by real taps where they are drawn.</summary>
 public sealed class MenuFixture : IDisposable
 {
     public MenuFixture(int levelReached = 1, bool watchedIntroduction = true, IReadOnlyDictionary<int, int>? stars = null, IConfiguration? configuration = null)
     {
         Ctx = new ShellTestContext(configuration);
+        RewardedVideoServices.Current = Video;
         Ctx.Settle();
         var data = DataManager.GetInstance().GameDataForTests;
         data.LevelReached = levelReached;
         data.HasWatchedIntroduction = watchedIntroduction;
         foreach (var (level, count) in stars ?? new Dictionary<int, int>()) data.LevelStars[level] = count;
-        MenuPopupOpener.Current = Popups;
-        CoinShopOpener.Current = Shop;
+        Analytics.ResetForTests();
+        AnalyticsServices.Current = new EngineOnlyAnalytics(Engine);
     }
 
     public ShellTestContext Ctx { get; }
-    public RecordingMenuPopups Popups { get; } = new();
-    public RecordingShop Shop { get; } = new();
+    /// <summary>The videos of the coin shop's free coins; none is ready until the test says so.</summary>
+    public ScriptedVideo Video { get; } = new();
+    public RecordingEngineService Engine { get; } = new();
 
     public void Advance(float seconds) => Ctx.Headless.Advance(seconds);
 
@@ -53,20 +60,4 @@ public sealed class MenuFixture : IDisposable
     }
 
     public void Dispose() => Ctx.Dispose();
-}
-
-public sealed class RecordingMenuPopups : MenuPopupOpener
-{
-    public List<string> Opened { get; } = new();
-    public override void OpenSettingsPopup() => Opened.Add("settings");
-    public override void OpenLivesPopup() => Opened.Add("lives");
-    public override void OpenDeveloperToolsPopup() => Opened.Add("developer tools");
-}
-
-public sealed class RecordingShop : CoinShopOpener
-{
-    public bool AdReady { get; set; }
-    public List<int> Contexts { get; } = new();
-    public override void Open(GlossyButton.CoinShopRequest request) => Contexts.Add(request.OpenedFromContext);
-    public override bool CanWatchAd() => AdReady;
 }

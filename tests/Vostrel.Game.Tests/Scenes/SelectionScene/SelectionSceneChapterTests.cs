@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels.Chapters;
+using Vostrel.Game.Popups;
+using Vostrel.Game.Popups.CoinShop;
 using Vostrel.Game.Scenes;
 using Vostrel.Game.Scenes.SelectionScene;
 using Vostrel.Game.Telemetry;
@@ -134,11 +136,19 @@ public sealed class SelectionSceneChapterTests
         Assert.Equal(NumberFormatter.Abbreviate(12345), view.CoinsButtonText!.GetComponent<Text>()!.Value);
 
         f.Tap(view.LivesButton);
-        f.Tap(view.SettingsButton);
+        Assert.True(Assert.IsType<LivesPopup>(BasePopup.TopPopup).HasVisibleShopTabs());
+        BasePopup.CloseAllPopups();
+        f.Advance(0.6f);
         f.Tap(view.CoinsButton);
-        Assert.Equal(["lives", "settings"], f.Popups.Opened);
-        Assert.Equal([(int)Analytics.CoinShopOpenedFromContext.SelectionSceneBottomButton], f.Shop.Contexts);
+        Assert.True(Assert.IsType<CoinShopPopup>(BasePopup.TopPopup).HasVisibleShopTabs());
+        Assert.Equal(["selection_scene_bottom_button"], OpenedFrom(f));
+        BasePopup.CloseAllPopups();
+        f.Advance(0.6f);
+        f.Tap(view.SettingsButton);
+        Assert.IsType<SettingsPopup>(BasePopup.TopPopup);
     }
+
+    private static object?[] OpenedFrom(MenuFixture f) => f.Engine.Calls.Where(c => c.Event == "store_opened").Select(c => c["from_context"]).ToArray();
 
     [Theory]
     [InlineData(false, Analytics.CoinShopOpenedFromContext.SelectionSceneLargeButton)]
@@ -146,12 +156,12 @@ public sealed class SelectionSceneChapterTests
     public void The_piggy_reports_whether_its_attention_icon_was_showing(bool adReady, Analytics.CoinShopOpenedFromContext context)
     {
         using var f = new MenuFixture();
-        f.Shop.AdReady = adReady;
+        f.Video.Ready = adReady;
         var view = f.OpenSelection().SelectChapter!;
 
         Assert.Equal(adReady, view.CoinShopPiggyButtonAttentionIcon!.ActiveSelf);
         f.Tap(view.CoinShopPiggyButton);
-        Assert.Equal([(int)context], f.Shop.Contexts);
+        Assert.Equal([Analytics.MapCoinShopOpenedFromContext(context)], OpenedFrom(f));
     }
 
     [Fact]
@@ -161,7 +171,7 @@ public sealed class SelectionSceneChapterTests
         var view = f.OpenSelection().SelectChapter!;
         // Past the first video's load, whose availability news checks the icon too.
         f.Advance(5);
-        f.Shop.AdReady = true;
+        f.Video.Ready = true;
         f.Advance(50);
         Assert.False(view.CoinShopPiggyButtonAttentionIcon!.ActiveSelf);
         f.Advance(10);
