@@ -62,7 +62,11 @@ public sealed class DesktopRunner : IDisposable
         if (options.Frames == null) SetTargetFPS(60);
         var fonts = RaylibFonts.Load(fontFolder, log);
         var audio = new RaylibAudio(log);
-        return new DesktopRunner(options, log, fonts, audio);
+        var runner = new DesktopRunner(options, log, fonts, audio);
+        string? driver = GraphicsDriver.RendererName();
+        runner.Renderer.MaxSupersampling = GraphicsDriver.MaxSupersampling(driver, Environment.GetEnvironmentVariable(GraphicsDriver.SupersamplingVariable));
+        log.Write(LogSeverity.Debug, $"[Desktop] Drawing with {driver ?? "an unknown renderer"}, canvas at up to {runner.Renderer.MaxSupersampling:0.##}x");
+        return runner;
     }
 
     // A portrait window taller than the monitor would open partly off screen.

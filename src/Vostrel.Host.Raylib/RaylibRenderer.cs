@@ -2,173 +2,214 @@ using System.Numerics;
 using Raylib_cs;
 using Vostrel.Host.Rendering;
 using Vostrel.Host.Runtime;
-using Vostrel.Host.Scene;
 using static Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 
 namespace Vostrel.Host.Raylib;
 
-/// <summary>Draws the host's frame in the window. The scene is drawn into an off-screen canvas at up to twice the
-/// window size and scaled down with bilinear filtering, which smooths the hexagon edges (multisampling does not apply
-/// to render textures). Host coordinates are window pixels with y up; raylib's are y down.</summary>
+/// <summary>Draws the host's frame in the window. On a GPU the scene is drawn into an off-screen canvas at up to
+/// twice the window size and scaled down with bilinear filtering, which smooths the hexagon edges (multisampling
+/// does not apply to render textures); under a software renderer it is drawn at the window's size, straight into
+/// the window, as filling four times the pixels costs it four times the time.
+/// What stays the same from one frame to the next at the bottom of the draw list (background, board) and at its top
+/// (menus) is kept drawn in layers (<see cref="LayerPlan"/>): a frame copies the two together, then draws only what
+/// changed, inside its bounds, between a copy of the layer below and the layer above.
+/// Host coordinates are window pixels with y up; raylib's are y down.</summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    // Keeps the supersampled canvas affordable on large windows with a software renderer.
+    // Keeps the supersampled canvas affordable on large windows.
     private const float MaxCanvasPixels = 4.2e6f;
 
-    private readonly RaylibFonts _fonts;
     private readonly SceneDrawer _drawer = new();
-    private readonly DrawList _list = new();
-    private readonly Utf8Buffer _text = new();
-    private readonly List<RectF> _clips = new();
-    private RenderTexture2D _canvas;
-    private bool _hasCanvas;
+    private readonly DrawListPlayer _player;
+    private readonly CanvasLayers _layers = new();
+    private readonly LayerPlan _plan = new();
+    private DrawList _list = new(), _previous = new();
+    private bool _hasPrevious;
+    // What the layer of both kept layers was drawn with.
+    private DrawPosition _bothBelow;
+    private DrawTail _bothAbove;
+    private bool _bothDrawn;
+    private Vostrel.Host.Rendering.Color _layersClearColor;
     private int _windowWidth, _windowHeight;
+    private float _maxSupersampling = 2f;
 
-    public RaylibRenderer(RaylibFonts fonts) => _fonts = fonts;
+    public RaylibRenderer(RaylibFonts fonts) => _player = new DrawListPlayer(fonts);
 
     /// <summary>Screenshots the game asked for, taken after each presented frame.</summary>
     public RaylibScreenCapture? Capture { get; set; }
 
     /// <summary>The colour behind everything.</summary>
     public Vostrel.Host.Rendering.Color ClearColor { get; set; } = new(12, 14, 24);
+    /// <summary>The largest canvas scale (1 to 2); see <see cref="GraphicsDriver.MaxSupersampling"/>.</summary>
+    public float MaxSupersampling
+    {
+        get => _maxSupersampling;
+        set
+        {
+            _maxSupersampling = Math.Clamp(value, 1f, 2f);
+            _windowWidth = _windowHeight = -1; // the canvas is remade at the next frame
+        }
+    }
     /// <summary>Canvas pixels per window pixel in the last frame.</summary>
     public float Supersampling { get; private set; } = 1;
-    /// <summary>Triangles drawn in the last frame.</summary>
+    /// <summary>Triangles in the last frame's draw list.</summary>
     public int LastTriangleCount { get; private set; }
+    /// <summary>Vertices drawn anew in the last frame, outside the kept layers (and the layers drawn again).</summary>
+    public int LastVerticesDrawn { get; private set; }
 
-    public static float SupersamplingFor(int width, int height)
+    public static float SupersamplingFor(int width, int height, float max = 2f)
     {
         float pixels = Math.Max(1, width) * (float)Math.Max(1, height);
-        return Math.Clamp(MathF.Sqrt(MaxCanvasPixels / pixels), 1f, 2f);
+        return Math.Clamp(MathF.Sqrt(MaxCanvasPixels / pixels), 1f, Math.Max(1f, max));
     }
 
     public void Render(GameHost host)
     {
         _drawer.Build(host, _list);
         int w = host.Screen.Width, h = host.Screen.Height;
-        EnsureCanvas(w, h);
+        if (EnsureCanvas(w, h) || !_hasPrevious || ClearColor != _layersClearColor)
+        {
+            _plan.Reset();
+            _bothDrawn = false;
+        }
+        else _plan.Update(_previous, _list);
+        _layersClearColor = ClearColor;
         float s = Supersampling;
+        _player.Upload(_list, h, s);
+        LastTriangleCount = _list.VertexCount / 3;
 
-        BeginTextureMode(_canvas);
+        var end = DrawPosition.End(_list);
+        var below = _plan.Below;
+        var aboveTail = _plan.Above;
+        var above = aboveTail.IsEmpty ? end : aboveTail.StartIn(_list);
+        bool layered = below > DrawPosition.Start || above < end;
+        int drawn = 0;
+        if (_plan.BelowIsNew) drawn += DrawLayer(_layers.Below, DrawPosition.Start, below, ClearColor, h, s);
+        if (_plan.AboveIsNew) drawn += DrawLayer(_layers.Above, above, end, Vostrel.Host.Rendering.Color.Clear, h, s);
+        if (layered && (_plan.BelowIsNew || _plan.AboveIsNew || !_bothDrawn || below != _bothBelow || aboveTail != _bothAbove))
+        {
+            drawn += DrawLayer(_layers.Both, DrawPosition.Start, below, ClearColor, h, s, also: (above, end));
+            _bothBelow = below;
+            _bothAbove = aboveTail;
+            _bothDrawn = true;
+        }
+
+        // At the window's size the frame goes straight to the window; supersampled, through the canvas.
+        bool direct = s == 1f;
+        uint target = direct ? 0u : _layers.Canvas.Id;
+        if (direct) BeginDrawing();
+        else BeginTextureMode(_layers.Canvas);
         try
         {
-            ClearBackground(ToRaylib(ClearColor));
-            // Colour blends as usual; alpha accumulates towards opaque so the canvas stays solid when shown and saved.
-            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-            BeginBlendMode(BlendMode.CustomSeparate);
-            // Host triangles come in either winding.
-            Rlgl.DisableBackfaceCulling();
-            Execute(h, s);
+            if (!layered)
+            {
+                ClearBackground(ToRaylib(ClearColor));
+                drawn += Play(DrawPosition.Start, end, h, s);
+            }
+            else
+            {
+                _layers.Copy(_layers.Both, target, _layers.Whole);
+                if (below < above)
+                {
+                    // What changed is drawn between the layers again, only where it lies.
+                    var bounds = _player.Bounds(_list, below, above, h, s).ClampTo(_layers.Width, _layers.Height);
+                    if (below > DrawPosition.Start) _layers.Copy(_layers.Below, target, bounds);
+                    else ClearRect(bounds);
+                    drawn += Play(below, above, h, s);
+                    if (above < end) _layers.Composite(_layers.Above, bounds);
+                }
+            }
+            if (!direct)
+            {
+                EndTextureMode();
+                BeginDrawing();
+                ClearBackground(RColor.Black);
+                var t = _layers.Canvas.Texture;
+                DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
+            }
         }
         finally
         {
-            if (_clips.Count > 0) { EndScissorMode(); _clips.Clear(); }
-            EndBlendMode();
+            EndDrawing();
+        }
+        LastVerticesDrawn = drawn;
+        (_previous, _list) = (_list, _previous);
+        _hasPrevious = true;
+        if (Capture is { HasPending: true } capture)
+        {
+            DrawLastFrameOnCanvas();
+            capture.AfterFrame(_layers.Canvas.Texture, w, h);
+        }
+    }
+
+    private int DrawLayer(RenderTexture2D layer, DrawPosition from, DrawPosition to, Vostrel.Host.Rendering.Color clear, int h, float s,
+        (DrawPosition From, DrawPosition To)? also = null)
+    {
+        BeginTextureMode(layer);
+        try
+        {
+            ClearBackground(ToRaylib(clear));
+            int drawn = Play(from, to, h, s);
+            if (also is { } more) drawn += Play(more.From, more.To, h, s);
+            return drawn;
+        }
+        finally
+        {
             EndTextureMode();
         }
-
-        BeginDrawing();
-        ClearBackground(RColor.Black);
-        var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
-        DrawTexturePro(_canvas.Texture, source, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
-        EndDrawing();
-        Capture?.AfterFrame(_canvas.Texture, w, h);
     }
 
-    private void Execute(int height, float s)
+    private int Play(DrawPosition from, DrawPosition to, int h, float s)
     {
-        var vertices = _list.Vertices;
-        var commands = _list.Commands;
-        int triangles = 0;
-        for (int c = 0; c < commands.Count; c++)
-        {
-            var cmd = commands[c];
-            switch (cmd.Kind)
-            {
-                case DrawCommandKind.Triangles:
-                    DrawTriangles(vertices.Slice(cmd.Start, cmd.Count), height, s);
-                    triangles += cmd.Count / 3;
-                    break;
-                case DrawCommandKind.Text:
-                    DrawText(cmd.Text, height, s);
-                    break;
-                case DrawCommandKind.PushClip:
-                    _clips.Add(cmd.Clip);
-                    ApplyScissor(cmd.Clip, height, s);
-                    break;
-                case DrawCommandKind.PopClip:
-                    if (_clips.Count > 0) _clips.RemoveAt(_clips.Count - 1);
-                    if (_clips.Count > 0) ApplyScissor(_clips[^1], height, s);
-                    else EndScissorMode();
-                    break;
-            }
-        }
-        LastTriangleCount = triangles;
+        if (to <= from) return 0;
+        DrawListPlayer.BeginBlending();
+        try { _player.Play(_list, from, to, h, s); }
+        finally { EndBlendMode(); }
+        return LayerPlan.Work(_list, from, to);
     }
 
-    private static void DrawTriangles(ReadOnlySpan<DrawVertex> vertices, int height, float s)
+    private void ClearRect(PixelRect r)
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(TrianglesMode);
-        var last = new Vostrel.Host.Rendering.Color(0, 0, 0, 0);
-        Rlgl.Color4ub(0, 0, 0, 0);
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            var v = vertices[i];
-            if (v.Color != last)
-            {
-                last = v.Color;
-                Rlgl.Color4ub(last.R, last.G, last.B, last.A);
-            }
-            var p = ToCanvas(v.Position, height, s);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        if (r.IsEmpty) return;
+        BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        ClearBackground(ToRaylib(ClearColor));
+        EndScissorMode();
     }
 
-    private unsafe void DrawText(in TextDraw t, int height, float s)
+    /// <summary>Draws the last frame's whole list on the canvas, as it was shown, for a screenshot.</summary>
+    private void DrawLastFrameOnCanvas()
     {
-        var bytes = _text.Fill(t.Text);
-        var font = _fonts.Get(t.Font);
-        float size = _fonts.PixelHeight(t.FontSize, t.Font) * s;
-        fixed (byte* p = bytes)
-            DrawTextPro(font, (sbyte*)p, ToCanvas(t.TopLeft, height, s), Vector2.Zero, -t.Rotation, size, _fonts.Spacing(size, t.Font), ToRaylib(t.Color));
-    }
-
-    private static void ApplyScissor(RectF clip, int height, float s)
-    {
-        int x0 = (int)MathF.Floor(clip.X * s), x1 = (int)MathF.Ceiling(clip.XMax * s);
-        int y0 = (int)MathF.Floor((height - clip.YMax) * s), y1 = (int)MathF.Ceiling((height - clip.Y) * s);
-        BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        (_previous, _list) = (_list, _previous);
+        try { DrawLayer(_layers.Canvas, DrawPosition.Start, DrawPosition.End(_list), ClearColor, _windowHeight, Supersampling); }
+        finally { (_previous, _list) = (_list, _previous); }
     }
 
     /// <summary>Host point (window pixels, y up) to canvas pixels (y down).</summary>
     public static Vector2 ToCanvas(Vector2 p, int windowHeight, float supersampling)
         => new(p.X * supersampling, (windowHeight - p.Y) * supersampling);
 
-    private void EnsureCanvas(int w, int h)
+    /// <summary>Makes the canvas and its layers for this window size; true when they were remade.</summary>
+    private bool EnsureCanvas(int w, int h)
     {
-        if (_hasCanvas && w == _windowWidth && h == _windowHeight) return;
-        if (_hasCanvas) UnloadRenderTexture(_canvas);
-        Supersampling = SupersamplingFor(w, h);
-        _canvas = LoadRenderTexture((int)MathF.Round(w * Supersampling), (int)MathF.Round(h * Supersampling));
-        SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        if (_layers.IsLoaded && w == _windowWidth && h == _windowHeight) return false;
+        Supersampling = SupersamplingFor(w, h, _maxSupersampling);
+        _layers.Load((int)MathF.Round(w * Supersampling), (int)MathF.Round(h * Supersampling));
         _windowWidth = w;
         _windowHeight = h;
-        _hasCanvas = true;
+        return true;
     }
 
     /// <summary>Saves the last drawn frame at window size as a PNG: written under a temporary name, then renamed.</summary>
     public bool Screenshot(string path)
     {
-        if (!_hasCanvas) return false;
+        if (!_layers.IsLoaded || !_hasPrevious) return false;
+        DrawLastFrameOnCanvas();
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string temp = Path.Combine(folder ?? ".", "." + Path.GetFileNameWithoutExtension(full) + "." + Environment.ProcessId + ".tmp.png");
-        var image = LoadImageFromTexture(_canvas.Texture);
+        var image = LoadImageFromTexture(_layers.Canvas.Texture);
         try
         {
             ImageFlipVertical(ref image);
@@ -183,12 +224,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static RColor ToRaylib(Vostrel.Host.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
 
-    private const int TrianglesMode = 0x0004;
-    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
-
     public void Dispose()
     {
-        if (_hasCanvas) UnloadRenderTexture(_canvas);
-        _hasCanvas = false;
+        _layers.Dispose();
+        _player.Dispose();
     }
 }

@@ -21,6 +21,9 @@ public sealed class RaylibScreenCapture : IScreenCapture
         _pending.Add(fullPath);
     }
 
+    /// <summary>A screenshot waits for the next frame.</summary>
+    internal bool HasPending => _pending.Count > 0;
+
     internal void AfterFrame(Texture2D canvas, int width, int height)
     {
         if (_pending.Count == 0) return;

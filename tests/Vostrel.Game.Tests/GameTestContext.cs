@@ -28,8 +28,13 @@ public sealed class GameTestContext : IDisposable
     public MemoryLog Log => Headless.Log;
     public MemoryRemoteSettings Remote => Headless.Remote;
 
-    /// <summary>Runs frames for the given game time (the wall clock follows).</summary>
-    public void Advance(float seconds) => Headless.Advance(seconds);
+    /// <summary>Runs frames for the given game time (the wall clock follows), then lets a save that the frames
+    /// handed to the save writer reach the disk, so what a test reads next does not race it.</summary>
+    public void Advance(float seconds)
+    {
+        Headless.Advance(seconds);
+        Vostrel.Game.Data.Managers.DataManager.Existing?.WaitForSaves();
+    }
 
     public void Dispose()
     {
@@ -46,11 +51,17 @@ public class VerboseProductionConfiguration : AppProductionConfiguration
     public override VerbosityLevel ConsoleLoggingVerbosity => VerbosityLevel.All;
 }
 
-/// <summary>A real file store that counts writes and can be told to fail them.</summary>
+/// <summary>A real file store that counts writes and can be told to fail them, or to hold them until released.</summary>
 public sealed class TestFileStore(IFileStore inner) : IFileStore
 {
-    public int Writes { get; private set; }
+    private volatile int _writes;
+
+    public int Writes => _writes;
     public bool FailWrites { get; set; }
+    /// <summary>While reset, a write waits (on the writer's thread) until it is set again.</summary>
+    public ManualResetEventSlim WriteGate { get; } = new(initialState: true);
+    /// <summary>Set when a write has reached the gate.</summary>
+    public ManualResetEventSlim WriteStarted { get; } = new();
 
     public string DataFolder => inner.DataFolder;
     public bool Exists(string name) => inner.Exists(name);
@@ -64,9 +75,11 @@ public sealed class TestFileStore(IFileStore inner) : IFileStore
 
     public void WriteAtomic(string name, string text)
     {
+        WriteStarted.Set();
+        if (!WriteGate.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("The write gate was never opened.");
         if (FailWrites) throw new IOException("Disk full");
         inner.WriteAtomic(name, text);
-        Writes++;
+        _writes++;
     }
 
     public void Put(string name, string text) => File.WriteAllText(PathOf(name), text);

@@ -16,6 +16,10 @@ public static class Animate
     public static TaskHandle StartTimedTask(IEnumerator<Wait?> task, Component? context = null, SceneObject? boundTo = null)
         => HostFor(context).StartTask(task, boundTo);
 
+    /// <summary>Starts an effect's task on the shared host, for a task nobody stops or waits for: no handle is
+    /// returned, and the host reuses the handle for later tasks, so effects started in every pop make none.</summary>
+    public static void Play(IEnumerator<Wait?> task, SceneObject? boundTo = null) => HostFor(null).StartDetachedTask(task, boundTo);
+
     /// <summary>Stops a task on the host it was started on (the shared host when none is given).</summary>
     public static void StopTimedTask(TaskHandle? handle, Component? context = null)
     {
@@ -29,7 +33,7 @@ public static class Animate
     /// the last in the loop possibly above 1), then exactly once with 1, then runs <paramref name="onComplete"/>.
     /// The time is read from the clock, counted from the start of the frame the run starts in.</summary>
     public static IEnumerator<Wait?> Run(float duration, Action<float> callback, Action? onComplete = null)
-        => RunEveryNthFrame(duration, callback, 1, onComplete);
+        => RunEveryNthFrame(duration, callback, CallPlain, 1, onComplete);
 
     /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, bound to the object it animates: once the object
     /// is destroyed nothing more is called, not even <paramref name="onComplete"/>, and a task it is nested in goes on
@@ -39,13 +43,25 @@ public static class Animate
         yield return Wait.For(Run(duration, callback, onComplete), target);
     }
 
+    /// <summary>Like <see cref="Run(SceneObject, float, Action{float}, Action?)"/>, handing <paramref name="state"/> to a
+    /// callback that captures nothing, so a run started in every pop makes no closure.</summary>
+    public static IEnumerator<Wait?> Run<T>(SceneObject target, float duration, T state, Action<T, float> callback)
+    {
+        yield return Wait.For(Run(duration, state, callback), target);
+    }
+
+    /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, with a state for a callback that captures nothing.</summary>
+    public static IEnumerator<Wait?> Run<T>(float duration, T state, Action<T, float> callback) => RunEveryNthFrame(duration, state, callback, 1, null);
+
     /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, calling back only every second frame; time still advances every frame.</summary>
-    public static IEnumerator<Wait?> RunEveryOtherFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, 2, null);
+    public static IEnumerator<Wait?> RunEveryOtherFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, CallPlain, 2, null);
 
     /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, calling back only every third frame.</summary>
-    public static IEnumerator<Wait?> RunEveryThirdFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, 3, null);
+    public static IEnumerator<Wait?> RunEveryThirdFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, CallPlain, 3, null);
 
-    private static IEnumerator<Wait?> RunEveryNthFrame(float duration, Action<float> callback, int n, Action? onComplete)
+    private static readonly Action<Action<float>, float> CallPlain = static (callback, p) => callback(p);
+
+    private static IEnumerator<Wait?> RunEveryNthFrame<T>(float duration, T state, Action<T, float> callback, int n, Action? onComplete)
     {
         if (duration > 0f)
         {
@@ -55,7 +71,7 @@ public static class Animate
             float elapsed = firstShare;
             while (true)
             {
-                callback(elapsed / duration);
+                callback(state, elapsed / duration);
                 yield return null;
                 for (int skipped = 1; skipped < n; skipped++)
                 {
@@ -67,7 +83,7 @@ public static class Animate
                 elapsed = firstShare + (clock.Time - start);
             }
         }
-        callback(1f);
+        callback(state, 1f);
         onComplete?.Invoke();
     }
 

@@ -49,10 +49,17 @@ public static partial class SceneObjectExtensions
         if (obj.Alive()) obj!.Transform.LocalEulerAngles = angles;
     }
 
-    public static void SetText(this SceneObject? obj, string text) => ApplyOnComponent<Text>(obj, t => t.Value = text);
+    // These two run in animations every frame: no closure.
+    public static void SetText(this SceneObject? obj, string text)
+    {
+        if (obj.Alive() && obj!.GetComponent<Text>() is { } t) t.Value = text;
+    }
 
     /// <summary>The opacity of the object's group opacity component.</summary>
-    public static void SetAlpha(this SceneObject? obj, float alpha) => ApplyOnComponent<CanvasGroup>(obj, g => g.Alpha = alpha);
+    public static void SetAlpha(this SceneObject? obj, float alpha)
+    {
+        if (obj.Alive() && obj!.GetComponent<CanvasGroup>() is { } g) g.Alpha = alpha;
+    }
 
     /// <summary>Planar distance (x and y) from the object's world position to the point; 0 without an object.</summary>
     public static float GetDistanceTo(this SceneObject? obj, Vector3 otherPosition)

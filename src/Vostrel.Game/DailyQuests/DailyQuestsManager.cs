@@ -187,6 +187,8 @@ public sealed class DailyQuestsManager
 
     private IEnumerator<Wait?> Timer()
     {
+        // One wait for every tick, so the timer allocates nothing during play.
+        var tick = Wait.Seconds(TimerIntervalInSeconds);
         while (true)
         {
             try
@@ -198,7 +200,7 @@ public sealed class DailyQuestsManager
                 // A failing listener must not stop the turnovers for the rest of the run.
                 Utils.LogException(e);
             }
-            yield return Wait.Seconds(TimerIntervalInSeconds);
+            yield return tick;
         }
     }
 

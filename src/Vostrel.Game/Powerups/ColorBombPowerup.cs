@@ -43,15 +43,16 @@ public class ColorBombPowerup : BasePowerup
         yield return Wait.For(Launch(levelScene, GameResources.ColorBombProjectile, tile, PowerupEffects.Hop));
         if (levelScene.IsUnloaded || !tile.Alive()) yield break;
         var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
-        var targets = levelScene.GridShapes.Where(s => s != tile && TargetColor(s) == color).ToList();
+        var targets = _targets;
+        targets.Clear();
+        foreach (var s in levelScene.GridShapes)
+            if (s != tile && TargetColor(s) == color) targets.Add(s);
         int groupSize = targets.Count + 1;
 
         record.RegisterPoppedTile(tile);
-        Animate.StartTimedTask(tile.Pop(levelScene, groupSize, 0f, () =>
-        {
-            SoundManager.GetInstance().PlayFireIgnition();
-            ShapeEffects.ShowExplosion(levelScene, GameResources.HexagonFireExplosion, tile.LocalPosition);
-        }, null));
+        _bombScene = levelScene;
+        _bombTile = tile;
+        Animate.Play(tile.Pop(levelScene, groupSize, 0f, _onBombTilePopped ??= OnBombTilePopped, null));
 
         float largestDelay = 0f;
         foreach (var target in targets)
@@ -60,23 +61,51 @@ public class ColorBombPowerup : BasePowerup
             float delay = Math.Max(0f, Vector2.Distance(target.LocalPosition, tile.LocalPosition) / 1000f + 0.5f);
             largestDelay = Math.Max(largestDelay, delay);
             record.RegisterPoppedTile(target);
-            Animate.StartTimedTask(target.Pop(levelScene, groupSize, delay, () => Animate.StartTimedTask(Animate.FadeOutAndDestroy(bar, 0.3f)), null));
+            Animate.Play(target.Pop(levelScene, groupSize, delay, null, null));
+            // The bar fades as its tile pops: both wait the same time from the same frame.
+            if (bar != null) Animate.Play(FadeBarWhenPopped(levelScene, bar, delay));
         }
+        targets.Clear();
         yield return Wait.For(HandOverAfter(largestDelay + 1f, levelScene, record, finalizeUse));
+    }
+
+    private readonly List<Shape> _targets = new();
+    private LevelScene? _bombScene;
+    private Shape? _bombTile;
+    private Action? _onBombTilePopped;
+
+    private void OnBombTilePopped()
+    {
+        SoundManager.GetInstance().PlayFireIgnition();
+        if (_bombScene != null && _bombTile != null) ShapeEffects.ShowExplosion(_bombScene, GameResources.HexagonFireExplosion, _bombTile.LocalPosition);
+    }
+
+    // As a fade-out-and-destroy started by the pop: a frame, the fade, a frame, then back to the pool.
+    private static IEnumerator<Wait?> FadeBarWhenPopped(LevelScene levelScene, SceneObject bar, float delay)
+    {
+        if (delay > 0.01f) yield return Wait.Seconds(delay);
+        if (levelScene.IsUnloaded || !bar.Alive()) yield break;
+        var group = bar.GetOrAddComponent<Vostrel.Host.Ui.CanvasGroup>();
+        yield return null;
+        yield return Wait.For(Animate.Run(bar, 0.3f, group, static (g, p) => g.Alpha = 1f - Mathfx.QuintEaseOut(0f, 1f, p)));
+        yield return null;
+        levelScene.EffectPool.Return(bar, GameResources.PopConnection);
     }
 
     /// <summary>A bar 4 units wide from the tapped tile to a target, fading in over 0.3 s.</summary>
     private static SceneObject? DrawLinkBar(LevelScene levelScene, Shape from, Shape to)
     {
         if (!levelScene.Field.Alive()) return null;
-        var bar = SceneObjectFactory.CreateChild(levelScene.Field.EffectsInFrontContainer, GameResources.PopConnection, CreateOptions.ZeroOpacity);
+        // A pooled bar: the board's own connectors are parked elsewhere, so these never mix with them.
+        var bar = levelScene.EffectPool.Take(levelScene.Field.EffectsInFrontContainer, GameResources.PopConnection);
+        bar.GetOrAddComponent<Vostrel.Host.Ui.CanvasGroup>().Alpha = 0;
         var a = from.Transform.Position;
         var b = to.Transform.Position;
         var d = b - a;
         bar.Transform.SetSize(new Vector2(4, d.Length() / GameManager.CanvasScale));
         bar.Transform.LocalEulerAngles = new Vector3(0, 0, (MathF.Atan2(d.Y, d.X) - MathF.PI / 2) * 180f / MathF.PI);
         bar.Transform.Position = (a + b) * 0.5f;
-        Animate.StartTimedTask(Animate.FadeIn(bar, 0.3f));
+        Animate.Play(Animate.FadeIn(bar, 0.3f));
         return bar;
     }
 }

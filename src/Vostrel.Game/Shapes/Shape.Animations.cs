@@ -11,6 +11,8 @@ namespace Vostrel.Game.Shapes;
 
 public partial class Shape
 {
+    private string? _copyName;
+
     public IEnumerator<Wait?> WobblePopAnimation() => Wobble(0.5f, 10f);
 
     public IEnumerator<Wait?> IntenseWobblePopAnimation() => Wobble(0.8f, 30f);
@@ -34,18 +36,30 @@ public partial class Shape
         yield return Wait.For(ScaleDownPopAnimation(levelScene, dummy));
     }
 
+    /// <summary>The copy shrinks and fades in place of the tile, then is destroyed.</summary>
     public IEnumerator<Wait?> ScaleDownPopAnimation(LevelScene levelScene, SceneObject dummy)
     {
-        PlaceCopy(dummy);
-        var group = dummy.GetOrAddComponent<CanvasGroup>();
-        yield return Wait.For(Animate.Run(dummy, 0.7f, p =>
-        {
-            float l = 3 * p;
-            group.Alpha = Math.Clamp(1 - l, 0, 1);
-            float s = Math.Clamp(1 - 0.75f * l, 0, 1);
-            dummy.Transform.LocalScale = new Vector3(s, s, dummy.Transform.LocalScale.Z);
-        }));
+        yield return Wait.For(ShrinkCopy(dummy));
         dummy.DeactivateAndDestroyIfNotNull();
+    }
+
+    /// <summary>The name of a copy waiting in a pool.</summary>
+    public const string PooledCopyName = "PooledCopy";
+
+    private IEnumerator<Wait?> ShrinkCopy(SceneObject dummy)
+    {
+        PlaceCopy(dummy);
+        dummy.GetOrAddComponent<CanvasGroup>().Alpha = 1;
+        dummy.SetActive(true);
+        return Animate.Run(dummy, 0.7f, dummy, static (copy, p) => ShrinkStep(copy, p));
+    }
+
+    private static void ShrinkStep(SceneObject copy, float p)
+    {
+        float l = 3 * p;
+        if (copy.GetComponent<CanvasGroup>() is { } group) group.Alpha = Math.Clamp(1 - l, 0, 1);
+        float s = Math.Clamp(1 - 0.75f * l, 0, 1);
+        copy.Transform.LocalScale = new Vector3(s, s, copy.Transform.LocalScale.Z);
     }
 
     /// <summary>The tile breaks into four pieces that fly apart, fall and fade within a second.</summary>
@@ -96,7 +110,7 @@ public partial class Shape
 
     private void PlaceCopy(SceneObject copy)
     {
-        copy.Name = "Dummy-" + Owner.Name;
+        copy.Name = _copyName ??= "Dummy-" + Owner.Name;
         copy.Transform.LocalScale = Transform.LocalScale;
         copy.Transform.LocalPosition = Transform.LocalPosition;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vostrel.Game.Common;
+using Vostrel.Game.Levels;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.ShapeState;
@@ -20,6 +21,8 @@ public partial class Shape
     private SceneObject? _popSparks;
     private SceneObject? _popPoints;
     private Text? _popPointsText;
+    // What the running pop animations of this tile read; a tile runs one burst and one rise at a time.
+    private float _risingOffset, _risingHeight, _burstAlphaFrom, _burstCircleScale, _burstSparksScale;
 
     /// <summary>Pops ripple outwards: half a second at the group's centre, one more second every 380 units.</summary>
     public float GetPopDelay(Vector2 baryCenter) => Math.Max(0f, Vector2.Distance(LocalPosition, baryCenter) / 380f + 0.5f);
@@ -29,37 +32,36 @@ public partial class Shape
 
     /// <summary>After the delay: one hit on the state, the score, the rising points and the circle and sparks.</summary>
     public IEnumerator<Wait?> Pop(LevelScene levelScene, int groupSize, float popDelay, Action? onPopStartedCallback, Action? onPopFinishedCallback)
+        => RentTilePop().Begin(levelScene, groupSize, popDelay, onPopStartedCallback, onPopFinishedCallback);
+
+    /// <summary>The moment of a pop: the points, one hit on the state, the score, the started callback; then the points
+    /// and the burst show. False when there is no circle and sparks to burst (the points then rise on their own).</summary>
+    private bool Hit(LevelScene levelScene, LevelObjective? objective, int groupSize, Action? onPopStartedCallback)
     {
-        var objective = levelScene.Objective;
-        if (popDelay > 0.01f) yield return Wait.Seconds(popDelay);
-        if (levelScene.IsUnloaded) yield break;
         if (_popPointsText.Alive())
         {
             _popPointsText!.Color = ColorOfPoints() ?? PointsGrey;
-            _popPointsText.Value = (groupSize * 10).ToString(CultureInfo.InvariantCulture);
+            _popPointsText.Value = NumberText.Of(groupSize * 10);
         }
         _shapeState?.Pop(levelScene, groupSize);
         levelScene.SetObjectiveState(objective);
         objective?.IncreaseScore(groupSize * 10);
         onPopStartedCallback?.Invoke();
+        bool burst = _popCircle.Alive() && _popSparks.Alive();
+        _risingOffset = 20;
+        _risingHeight = 60;
         if (_popPoints.Alive())
         {
             // Above the rings and bursts of the tiles that popped before, so every count stays readable.
             _popPoints!.SetAsLastSibling();
             _popPoints.SetActive(true);
-            Animate.StartTimedTask(RisePoints(20, 60));
+            if (!burst) Animate.Play(RisePoints(20, 60));
         }
-        if (_popCircle.Alive() && _popSparks.Alive())
-        {
-            _popCircle!.SetActive(true);
-            _popSparks!.SetActive(true);
-            yield return Wait.For(BurstCircleAndSparks(1.4f, 2f, 3.6f));
-            _popCircle.SetActive(false);
-            _popSparks.SetActive(false);
-        }
-        var points = _popPoints;
-        Animate.StartTimedTask(Utils.ExecuteDelayed(1f, () => points.SetActiveIfNotNull(false)));
-        onPopFinishedCallback?.Invoke();
+        if (!burst) return false;
+        (_burstAlphaFrom, _burstCircleScale, _burstSparksScale) = (1.4f, 2f, 3.6f);
+        _popCircle!.SetActive(true);
+        _popSparks!.SetActive(true);
+        return true;
     }
 
     /// <summary>The bonus pop of one remaining tile in the win sequence; the win sequence adds the points.</summary>
@@ -101,33 +103,40 @@ public partial class Shape
     private Color? ColorOfPoints()
         => _shapeState is IColorableShapeState colorable && colorable.GetColor() != ShapeColor.Empty ? colorable.GetColor().ToDisplayColor() : null;
 
+    // The pop animations hand their values to callbacks that capture nothing: a large pop starts dozens at once.
     private IEnumerator<Wait?> RisePoints(float offset, float rise)
     {
-        var points = _popPoints!;
+        _risingOffset = offset;
+        _risingHeight = rise;
+        return Animate.Run(_popPoints!, 0.7f, this, static (shape, p) => shape.RiseStep(p));
+    }
+
+    private void RiseStep(float p)
+    {
+        float a = Mathfx.TriEaseIn(0, 1, p);
         var start = LocalPosition;
-        return Animate.Run(points, 0.7f, p =>
-        {
-            float a = Mathfx.TriEaseIn(0, 1, p);
-            points.Transform.LocalPosition = new Vector3(start.X, start.Y + offset + rise * a, 0);
-            points.SetAlpha(Math.Min(1f, 1.5f * (1 - a)));
-        });
+        _popPoints!.Transform.LocalPosition = new Vector3(start.X, start.Y + _risingOffset + _risingHeight * a, 0);
+        _popPoints.SetAlpha(Math.Min(1f, 1.5f * (1 - a)));
     }
 
     private IEnumerator<Wait?> BurstCircleAndSparks(float alphaFrom, float circleScale, float sparksScale)
     {
-        var circle = _popCircle!;
-        var sparks = _popSparks!;
-        var circleImage = circle.GetComponent<Graphic>();
-        var sparksImage = sparks.GetComponent<Graphic>();
-        return Animate.Run(0.7f, p =>
-        {
-            float a = Mathfx.TriEaseOut(0, 1, p);
-            float alpha = Math.Clamp(alphaFrom - Mathfx.Sinerp(0, 1, p), 0, 1);
-            if (circleImage.Alive()) circleImage!.Color = circleImage.Color.WithAlpha(alpha);
-            if (sparksImage.Alive()) sparksImage!.Color = sparksImage.Color.WithAlpha(alpha);
-            if (circle.Alive()) circle.Transform.SetLocalScale(circleScale * a);
-            if (sparks.Alive()) sparks.Transform.SetLocalScale(sparksScale * a);
-        });
+        _burstAlphaFrom = alphaFrom;
+        _burstCircleScale = circleScale;
+        _burstSparksScale = sparksScale;
+        return Animate.Run(0.7f, this, static (shape, p) => shape.BurstStep(p));
+    }
+
+    private void BurstStep(float p)
+    {
+        float a = Mathfx.TriEaseOut(0, 1, p);
+        float alpha = Math.Clamp(_burstAlphaFrom - Mathfx.Sinerp(0, 1, p), 0, 1);
+        var circle = _popCircle;
+        var sparks = _popSparks;
+        if (circle.Alive() && circle!.GetComponent<Graphic>() is { } circleImage) circleImage.Color = circleImage.Color.WithAlpha(alpha);
+        if (sparks.Alive() && sparks!.GetComponent<Graphic>() is { } sparksImage) sparksImage.Color = sparksImage.Color.WithAlpha(alpha);
+        if (circle.Alive()) circle!.Transform.SetLocalScale(_burstCircleScale * a);
+        if (sparks.Alive()) sparks!.Transform.SetLocalScale(_burstSparksScale * a);
     }
 
     /// <summary>Creates this board tile's pop effects and one connector bar per neighbour pair.</summary>
@@ -173,11 +182,16 @@ public partial class Shape
 
     /// <summary>Shows the bar to a neighbour under the connector container; null when there is no bar for it.</summary>
     public PopConnection? DrawPopConnection(Shape adj, SceneObject container, LevelScene levelScene)
+        => ShowPopConnectionBar(adj, container) is { } bar ? new PopConnection(bar, levelScene) : null;
+
+    /// <summary>Shows the preloaded bar to a neighbour under the connector container and returns it; null when there
+    /// is no bar for it.</summary>
+    public SceneObject? ShowPopConnectionBar(Shape adj, SceneObject container)
     {
         if (!_popConnections.TryGetValue(adj, out var bar) || !bar.Alive()) return null;
         bar.SetParent(container, keepWorldPlacement: true);
         bar.Transform.SetLocalScale(1);
         bar.SetActive(true);
-        return new PopConnection(bar, levelScene);
+        return bar;
     }
 }

@@ -2,21 +2,32 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Game.Shapes.Visuals;
 using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Shapes;
 
 /// <summary>Short-lived effects the tiles and board actions show on the field.</summary>
 public static class ShapeEffects
 {
-    /// <summary>An explosion in front of the tiles at a board position, hidden and destroyed a second later.</summary>
+    /// <summary>An explosion in front of the tiles at a board position, hidden a second later and kept in the scene's
+    /// pool for the next one.</summary>
     public static SceneObject? ShowExplosion(LevelScene levelScene, ResourceTemplate template, Vector2 at)
     {
-        var explosion = CreateChildIfPresent(levelScene.Field.EffectsInFrontContainer, template);
-        if (explosion == null) return null;
+        if (ResourceManager.GetInstance().GetTemplate(template) == null) return null;
+        var explosion = levelScene.EffectPool.Take(levelScene.Field.EffectsInFrontContainer, template);
         explosion.Transform.LocalPosition = new Vector3(at, 0);
-        Animate.StartTimedTask(Utils.ExecuteDelayed(1f, () => explosion.DeactivateAndDestroyIfNotNull()));
+        explosion.GetComponent<ExplosionGraphic>()?.Restart();
+        explosion.SetActive(true);
+        Animate.Play(ReturnAfter(levelScene, explosion, template, 1f));
         return explosion;
+    }
+
+    private static IEnumerator<Wait?> ReturnAfter(LevelScene levelScene, SceneObject copy, ResourceTemplate template, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        levelScene.EffectPool.Return(copy, template);
     }
 
     /// <summary>A copy of the template under the parent, or null when the template is missing: looks and effects are

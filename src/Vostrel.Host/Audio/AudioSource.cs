@@ -54,7 +54,10 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1)
     {
-        _oneShots.RemoveAll(v => !Host.Audio.IsPlaying(v.Voice));
+        // A loop rather than RemoveAll with a closure: every pop plays one.
+        var audio = Host.Audio;
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+            if (!audio.IsPlaying(_oneShots[i].Voice)) _oneShots.RemoveAt(i);
         int voice = Host.Audio.Play(clip, Effective(volumeScale), false);
         if (voice != 0) _oneShots.Add((voice, volumeScale));
     }

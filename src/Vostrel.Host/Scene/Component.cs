@@ -52,6 +52,9 @@ public abstract class Component
     /// Without an object it is unbound.</summary>
     public TaskHandle StartTask(IEnumerator<Wait?> routine, SceneObject? boundTo) => Host.Tasks.Start(this, routine, boundTo);
     public void StopTask(TaskHandle? handle) => handle?.Stop();
+    /// <summary>Starts a task that nobody stops or waits for by its handle (an effect that plays out): it returns no
+    /// handle, so the host reuses the handle for later tasks.</summary>
+    public void StartDetachedTask(IEnumerator<Wait?> routine, SceneObject? boundTo = null) => Host.Tasks.StartDetached(this, routine, boundTo);
     public void StopAllTasks() => Host.Tasks.StopAll(this);
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();

@@ -20,7 +20,22 @@ public sealed class TaskHandle
         Host = host;
     }
 
-    public Component Host { get; }
+    public Component Host { get; private set; }
+    /// <summary>Started without a handle for the caller, so the runner takes it back for the next such task.</summary>
+    internal bool Detached;
+
+    /// <summary>Makes a finished detached handle ready for another task.</summary>
+    internal void Reuse(Component host)
+    {
+        Host = host;
+        IsRunning = true;
+        Stack.Clear();
+        Kind = default;
+        Current = null;
+        RegisteredFrame = RegisteredPhysicsStep = 0;
+        ResumeAt = 0;
+        Stepping = false;
+    }
     public bool IsRunning { get; internal set; } = true;
 
     public void Stop() => _runner.Stop(this);

@@ -18,6 +18,8 @@ public sealed class TaskRunner
     private const float TimeEpsilon = 1e-4f;
     private readonly GameHost _host;
     private readonly List<TaskHandle> _tasks = new();
+    // Handles of finished detached tasks, for the next ones: effects start many tasks nobody waits for.
+    private readonly Stack<TaskHandle> _spareHandles = new();
     private int _stopped;
 
     internal TaskRunner(GameHost host) => _host = host;
@@ -29,15 +31,38 @@ public sealed class TaskRunner
     {
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new TaskHandle(this, host);
+        Begin(handle, routine, boundTo);
+        return handle;
+    }
+
+    /// <summary>Starts a task whose handle nobody keeps; the handle is taken back once the task has ended.</summary>
+    internal void StartDetached(Component host, IEnumerator<Wait?> routine, SceneObject? boundTo = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        TaskHandle handle;
+        if (_spareHandles.TryPop(out var spare))
+        {
+            spare.Reuse(host);
+            handle = spare;
+        }
+        else handle = new TaskHandle(this, host) { Detached = true };
+        // One that never ran is not in the list, so it is taken back at once; the rest when the list is compacted.
+        if (!Begin(handle, routine, boundTo)) _spareHandles.Push(handle);
+    }
+
+    /// <summary>Runs the task's first step; false when its host or object is already gone and it never ran.</summary>
+    private bool Begin(TaskHandle handle, IEnumerator<Wait?> routine, SceneObject? boundTo)
+    {
         handle.Stack.Add(new(routine, boundTo));
-        if (!host.IsAlive || boundTo is { IsAlive: false })
+        if (!handle.Host.IsAlive || boundTo is { IsAlive: false })
         {
             handle.IsRunning = false;
-            return handle;
+            handle.Stack.Clear();
+            return false;
         }
         _tasks.Add(handle);
         Step(handle);
-        return handle;
+        return true;
     }
 
     internal void Stop(TaskHandle handle)
@@ -224,6 +249,8 @@ public sealed class TaskRunner
     internal void Compact()
     {
         if (_stopped == 0) return;
+        for (int i = 0; i < _tasks.Count; i++)
+            if (_tasks[i] is { IsRunning: false, Detached: true, Stepping: false } done && done.Stack.Count == 0) _spareHandles.Push(done);
         _tasks.RemoveAll(static t => !t.IsRunning);
         _stopped = 0;
     }

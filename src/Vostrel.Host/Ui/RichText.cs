@@ -8,13 +8,24 @@ namespace Vostrel.Host.Ui;
 public static class RichText
 {
     public static List<TextRun> Parse(string text, Color baseColor, float baseSize, FontStyle baseFont, bool rich = true)
+        => Parse(text, baseColor, baseSize, baseFont, rich, new List<TextRun>());
+
+    /// <summary>The same into a list of the caller's, cleared first: plain text then allocates nothing.</summary>
+    public static List<TextRun> Parse(string text, Color baseColor, float baseSize, FontStyle baseFont, bool rich, List<TextRun> runs)
     {
-        var runs = new List<TextRun>();
+        runs.Clear();
         if (!rich || text.IndexOf('<') < 0)
         {
             if (text.Length > 0) runs.Add(new TextRun(text, baseColor, baseSize, baseFont));
             return runs;
         }
+        ParseTags(text, baseColor, baseSize, baseFont, runs);
+        return runs;
+    }
+
+    // Apart from the plain case: its closure would be made on every call, tags or not.
+    private static void ParseTags(string text, Color baseColor, float baseSize, FontStyle baseFont, List<TextRun> runs)
+    {
         var colors = new Stack<Color>(); colors.Push(baseColor);
         var sizes = new Stack<float>(); sizes.Push(baseSize);
         var bolds = new Stack<FontStyle>(); bolds.Push(baseFont);
@@ -46,7 +57,6 @@ public static class RichText
             i++;
         }
         Flush();
-        return runs;
     }
 
     private static bool TryApply(string tag, Stack<Color> colors, Stack<float> sizes, Stack<FontStyle> bolds, Action flush)

@@ -123,12 +123,15 @@ public sealed class Text : Graphic
     }
 
     private readonly List<(string Text, float X, int Line, float Size, Color Color, FontStyle Font, bool Tinted)> _scratch = new();
+    // The runs of the text at its own size, parsed once per change: best fit places the text a dozen times.
+    private readonly List<TextRun> _runs = new();
+    private (string Value, Color Color, float Size, FontStyle Font, bool Rich) _runsKey;
     private readonly List<(float Width, float Height)> _lines = new();
 
     private int Place(RectF rect, ITextMeasurer m, float size, bool commit, out Vector2 extent)
     {
         float scale = FontSize > 0 ? size / FontSize : 1;
-        var runs = ParseRuns(size, scale);
+        var runs = ParsedRuns();
         _scratch.Clear();
         _lines.Clear();
         float x = 0, lineH = m.LineHeight(size, Font) * LineSpacing;
@@ -145,8 +148,9 @@ public sealed class Text : Graphic
             inked = 0;
             lineH = m.LineHeight(size, Font) * LineSpacing;
         }
-        foreach (var run in runs)
+        foreach (var parsed in runs)
         {
+            var run = parsed with { Size = ScaledSize(parsed.Size, size, scale) };
             float runLine = m.LineHeight(run.Size, run.Font) * LineSpacing;
             bool tinted = run.Color != Color;
             int i = 0;
@@ -162,7 +166,8 @@ public sealed class Text : Graphic
                 float wordW = m.MeasureWidth(s, i, j - i, run.Size, run.Font);
                 float fullW = m.MeasureWidth(s, i, k - i, run.Size, run.Font);
                 if (Wrap && x > 0 && x + wordW > rect.Width + 0.5f) EndLine();
-                _scratch.Add((s.Substring(i, k - i), x, line, run.Size, run.Color, run.Font, tinted));
+                // Only a committed layout keeps the words; a trial of best fit measures them.
+                if (commit) _scratch.Add((s.Substring(i, k - i), x, line, run.Size, run.Color, run.Font, tinted));
                 if (j > i) inked = x + wordW;
                 x += fullW;
                 lineH = MathF.Max(lineH, runLine);
@@ -207,20 +212,27 @@ public sealed class Text : Graphic
         return w;
     }
 
-    private List<TextRun> ParseRuns(float size, float scale)
+    private List<TextRun> ParsedRuns()
     {
-        var runs = Vostrel.Host.Ui.RichText.Parse(_value, Color, size, Font, RichText);
-        if (scale != 1)
-            for (int i = 0; i < runs.Count; i++)
-                if (runs[i].Size != size) runs[i] = runs[i] with { Size = runs[i].Size * scale };
-        return runs;
+        var key = (_value, Color, FontSize, Font, RichText);
+        if (key == _runsKey) return _runs;
+        _runsKey = key;
+        return Vostrel.Host.Ui.RichText.Parse(_value, Color, FontSize, Font, RichText, _runs);
+    }
+
+    // A run at the text's own size takes the size tried; a run with a size of its own is scaled with it, unless that
+    // size is the one tried.
+    private float ScaledSize(float runSize, float size, float scale)
+    {
+        if (runSize == FontSize) return size;
+        return runSize != size ? runSize * scale : runSize;
     }
 
     /// <summary>Preferred width of the text on one line at the current size.</summary>
     public float PreferredWidth(ITextMeasurer m)
     {
         float w = 0;
-        foreach (var run in ParseRuns(FontSize, 1)) w += m.MeasureWidth(run.Text, 0, run.Text.Length, run.Size, run.Font);
+        foreach (var run in ParsedRuns()) w += m.MeasureWidth(run.Text, 0, run.Text.Length, run.Size, run.Font);
         return w;
     }
 }

@@ -145,4 +145,67 @@ public sealed class SaveSchedulingTests : IDisposable
         _ctx.Advance(10.1f);
         Assert.Equal(2, Writes);
     }
+
+    [Fact]
+    public void The_delayed_save_is_written_off_the_main_thread_while_frames_go_on()
+    {
+        _ctx.Files.WriteGate.Reset();
+        _data.AlterAmountOfCoins(3);
+        _ctx.Headless.Advance(10.1f); // the frames do not wait for the held write
+        Assert.True(_ctx.Files.WriteStarted.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, Writes);
+        Assert.False(_data.HasUnsavedChanges);
+        _ctx.Headless.Frames(5);
+
+        _ctx.Files.WriteGate.Set();
+        _data.WaitForSaves();
+        Assert.Equal(1, Writes);
+        Assert.Contains("\"Coins\": 3,", _ctx.Files.Text(LocalSaveFile.FileName));
+        Assert.True(_ctx.Log.Contains("Successfully wrote save data"));
+    }
+
+    [Fact]
+    public void Records_handed_over_during_a_write_wait_for_it_and_only_the_newest_is_written()
+    {
+        _ctx.Files.WriteGate.Reset();
+        _data.AlterAmountOfCoins(1);
+        _ctx.Headless.Advance(10.1f);
+        Assert.True(_ctx.Files.WriteStarted.Wait(TimeSpan.FromSeconds(10)));
+        // Two more saves come due while the first is held on the disk.
+        _data.AlterAmountOfCoins(1);
+        _ctx.Headless.Advance(10.1f);
+        _data.AlterAmountOfCoins(1);
+        _ctx.Headless.Advance(10.1f);
+
+        _ctx.Files.WriteGate.Set();
+        _data.WaitForSaves();
+        Assert.Equal(2, Writes);
+        Assert.Contains("\"Coins\": 3,", _ctx.Files.Text(LocalSaveFile.FileName));
+        Assert.Contains("\"Coins\": 1,", _ctx.Files.Text(LocalSaveFile.BackupFileName));
+        Assert.False(_data.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_flush_waits_for_the_write_in_flight_and_a_failed_newest_write_leaves_the_record_dirty()
+    {
+        _ctx.Files.WriteGate.Reset();
+        _data.AlterAmountOfCoins(4);
+        _ctx.Headless.Advance(10.1f);
+        Assert.True(_ctx.Files.WriteStarted.Wait(TimeSpan.FromSeconds(10)));
+        // The quit path's flush, from a thread of its own so the test can watch it wait.
+        using var flushed = new ManualResetEventSlim();
+        new Thread(() => { _data.FlushPendingSaves(); flushed.Set(); }).Start();
+        Assert.False(flushed.Wait(200));
+        _ctx.Files.WriteGate.Set();
+        Assert.True(flushed.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Contains("\"Coins\": 4,", _ctx.Files.Text(LocalSaveFile.FileName));
+
+        _ctx.Files.FailWrites = true;
+        _data.AlterAmountOfCoins(1);
+        _ctx.Headless.Advance(10.1f);
+        _ctx.Headless.Frames(2);
+        _data.WaitForSaves();
+        Assert.True(_data.HasUnsavedChanges);
+        Assert.True(_ctx.Log.Contains("Disk full"));
+    }
 }

@@ -128,4 +128,24 @@ public class ShapeTests
         Assert.Equal(board.Scene.Field.DummiesContainer, connection.Connection.Parent);
         Assert.False(connection.Connection.ActiveSelf);
     }
+
+    [Fact]
+    public void An_explosion_is_hidden_after_a_second_and_the_next_one_plays_the_same_copy_from_its_start()
+    {
+        using var board = new BoardFixture();
+        TemplateCatalog.RegisterAll(board.Headless.Host.Resources);
+        var first = ShapeEffects.ShowExplosion(board.Scene, GameResources.HexagonFireExplosion, new Vector2(10, 20))!;
+        board.Headless.Frames(2);
+        var bits = first.GetComponentInChildren<Vostrel.Host.Particles.ParticleEmitter>()!;
+        Assert.True(bits.AliveCount > 0);
+        board.Headless.Advance(1.1f);
+        Assert.False(first.ActiveSelf);
+
+        var second = ShapeEffects.ShowExplosion(board.Scene, GameResources.HexagonFireExplosion, new Vector2(-30, 5));
+        Assert.Same(first, second);
+        Assert.True(second!.ActiveSelf);
+        Assert.Equal(new Vector3(-30, 5, 0), second.Transform.LocalPosition);
+        Assert.Equal(16, bits.AliveCount);
+        Assert.Single(board.Headless.Scene.FindAll<Vostrel.Game.Shapes.Visuals.ExplosionGraphic>(), g => g.Owner.ActiveInHierarchy);
+    }
 }

@@ -112,4 +112,19 @@ public class TextTests
         Assert.Equal(y, text.TopLeft.Y, 0.01f);
         Assert.Equal(10f, text.FontSize, 0.001f);
     }
+
+    [Fact]
+    public void A_best_fit_label_whose_number_changes_every_frame_lays_out_without_allocating()
+    {
+        using var h = HeadlessHost.Create(renderer: new RecordingRenderer());
+        var t = MakeText(h, "0", new(200, 60));
+        t.BestFit = true;
+        var values = Enumerable.Range(0, 120).Select(i => (i * 37).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        for (int i = 0; i < 20; i++) { t.Value = values[i]; h.Frame(); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 20; i < 120; i++) { t.Value = values[i]; h.Frame(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("4403", t.PlacedRuns.Single().Text);
+    }
 }

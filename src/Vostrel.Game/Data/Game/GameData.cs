@@ -56,6 +56,22 @@ public class GameData
     [JsonProperty(Order = 31)] public DateTime RateUsDialogPressedRemindAt { get; set; } = DateTime.MinValue;
     [JsonProperty(Order = 32)] public DateTime UpdatedAt { get; set; }
 
+    /// <summary>A copy that shares nothing with this record, for writing on another thread while play changes this
+    /// one. Every member that is saved must be copied here (a test checks that the two write the same text).</summary>
+    public GameData Snapshot()
+    {
+        var copy = (GameData)MemberwiseClone();
+        copy.LevelHighScores = new Dictionary<int, int>(LevelHighScores);
+        copy.LevelFailedAttempts = new Dictionary<int, int>(LevelFailedAttempts);
+        copy.LevelStars = new Dictionary<int, int>(LevelStars);
+        copy.PowerupAmounts = new Dictionary<string, int>(PowerupAmounts);
+        copy.LastAdvertisementWatchedAt = new Dictionary<string, DateTime>(LastAdvertisementWatchedAt);
+        copy.DailyQuestsProgress = new Dictionary<string, QuestProgress>(DailyQuestsProgress.Count);
+        foreach (var (key, quest) in DailyQuestsProgress)
+            copy.DailyQuestsProgress[key] = quest is null ? null! : new QuestProgress { Progress = quest.Progress, IsClaimed = quest.IsClaimed };
+        return copy;
+    }
+
     /// <summary>Saved progress of one daily quest.</summary>
     public class QuestProgress
     {

@@ -15,6 +15,10 @@ public sealed partial class DataManager
     private bool _localDataIsDirty;
     private bool _savePending;
     private TaskHandle? _saveTask;
+    private readonly SaveWriter _writer = new();
+    private readonly List<SaveWriter.Outcome> _outcomes = new();
+    // A quit that waits longer than this for the disk gives up on the write, as a hung disk must not hang the game.
+    private static readonly TimeSpan SaveWaitLimit = TimeSpan.FromSeconds(10);
     private bool _livesTimerIsRunning;
     private TaskHandle? _livesTimerTask;
 
@@ -121,16 +125,28 @@ public sealed partial class DataManager
         yield return Wait.Seconds(seconds);
         try
         {
-            SaveLocally();
+            SaveInBackground();
         }
         finally
         {
             _savePending = false;
         }
+        // The outcome is logged, and a failure marks the record dirty again, on the main thread.
+        while (!_writer.IsIdle) yield return null;
+        HandleSaveOutcomes();
     }
 
-    /// <summary>Writes the record now, if it changed. A failure is logged and leaves the record dirty.</summary>
+    /// <summary>Writes the record now, if it changed, and waits for the disk. A failure is logged and leaves the
+    /// record dirty.</summary>
     public void SaveLocally()
+    {
+        SaveInBackground();
+        WaitForSaves();
+    }
+
+    /// <summary>Hands a snapshot of the record, if it changed, to the save writer, which serialises and writes it off
+    /// the main thread; the record counts as saved from here on unless the write fails.</summary>
+    private void SaveInBackground()
     {
         if (!_localDataIsDirty)
         {
@@ -140,12 +156,7 @@ public sealed partial class DataManager
         try
         {
             var files = HostAccess.Files ?? throw new InvalidOperationException("No data folder to save to.");
-            var file = new LocalSaveFile(files);
-            string path = file.Path;
-            string text = GameDataSerializer.Serialize(_gameData);
-            if (string.IsNullOrEmpty(text)) throw new InvalidOperationException("Could not serialize data.");
-            file.Write(text);
-            Utils.Log($"Successfully wrote save data (length {text.Length}) to path '{path}'.");
+            _writer.Submit(new LocalSaveFile(files), _gameData.Snapshot());
             _localDataIsDirty = false;
             _savePending = false;
         }
@@ -156,13 +167,44 @@ public sealed partial class DataManager
         }
     }
 
+    /// <summary>Blocks until the record handed to the save writer is on disk (or the write failed), and handles the
+    /// outcome. Pause, focus loss and quit wait through the flush.</summary>
+    public void WaitForSaves()
+    {
+        if (!_writer.WaitUntilIdle(SaveWaitLimit)) Utils.LogError($"[DataManager] The save file was still being written after {SaveWaitLimit.TotalSeconds} s.");
+        HandleSaveOutcomes();
+    }
+
+    private void HandleSaveOutcomes()
+    {
+        _outcomes.Clear();
+        _writer.TakeOutcomes(_outcomes);
+        long newest = _writer.LastId;
+        foreach (var outcome in _outcomes)
+        {
+            if (outcome.Replaced) continue;
+            if (outcome.Error is null)
+            {
+                Utils.Log($"Successfully wrote save data (length {outcome.Length}) to path '{HostAccess.Files?.PathOf(LocalSaveFile.FileName)}'.");
+                continue;
+            }
+            Utils.LogException(outcome.Error);
+            if (HostAccess.Files is { } files) PlayerDataNotice.SaveFailed(files.DataFolder, outcome.Error);
+            // A newer record handed over since holds this one's changes and speaks for them.
+            if (outcome.Id == newest) _localDataIsDirty = true;
+        }
+        _outcomes.Clear();
+    }
+
     /// <summary>Whether the record holds changes not yet written to the save file.</summary>
     public bool HasUnsavedChanges => _localDataIsDirty;
 
-    /// <summary>Saves at once if anything changed and drops the pending delayed save. Pause, focus loss and quit call it.</summary>
+    /// <summary>Saves at once if anything changed, waits for the disk, and drops the pending delayed save. Pause,
+    /// focus loss and quit call it.</summary>
     public void FlushPendingSaves()
     {
-        if (_localDataIsDirty) SaveLocally();
+        if (_localDataIsDirty) SaveInBackground();
+        WaitForSaves();
         if (_saveTask is not null)
         {
             _saveTask.Stop();
@@ -191,6 +233,8 @@ public sealed partial class DataManager
     {
         if (_livesTimerIsRunning) yield break;
         _livesTimerIsRunning = true;
+        // One wait for every tick: the timer runs through whole levels, and a wait is read only when it is yielded.
+        var tick = Wait.Seconds(0.99f);
         try
         {
             while (_gameData.Lives != GameConstants.MaxAmountOfLives)
@@ -204,7 +248,7 @@ public sealed partial class DataManager
                     // A failing listener must not end the timer: with no lives left nothing would start it again.
                     Utils.LogException(e);
                 }
-                yield return Wait.Seconds(0.99f);
+                yield return tick;
             }
             Utils.Log("Lives are full.. stopping timer...");
         }
@@ -242,10 +286,15 @@ public sealed partial class DataManager
 
     internal GameData GameDataForTests => _gameData;
 
+    /// <summary>The instance if one was made, without making one.</summary>
+    internal static DataManager? Existing => _instance;
+
     internal static void ResetForTests()
     {
         if (_instance is not null)
         {
+            // A write still on its way must not land in the next run's folder.
+            _instance._writer?.WaitUntilIdle(SaveWaitLimit);
             _instance._saveTask?.Stop();
             _instance._livesTimerTask?.Stop();
         }

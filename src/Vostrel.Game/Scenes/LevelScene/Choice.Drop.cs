@@ -16,15 +16,33 @@ public partial class Choice
         public float DropOffsetY;
         public bool DropAllowed;
         public Dictionary<Cell, ShapeColor> AboutToDrop = new();
+
+        /// <summary>A record of its own with the same landing, for a drop that outlives the next look.</summary>
+        public DropInfo Copy() => new()
+        {
+            DropOffsetX = DropOffsetX, DropOffsetY = DropOffsetY, DropAllowed = DropAllowed, AboutToDrop = new Dictionary<Cell, ShapeColor>(AboutToDrop),
+        };
+
+        internal void Clear()
+        {
+            DropOffsetX = DropOffsetY = 0;
+            DropAllowed = false;
+            AboutToDrop.Clear();
+        }
     }
+
+    // The one record the held block's looks fill: the landing preview asks again whenever the snap cell changes.
+    private readonly DropInfo _liveDrop = new();
 
     // One map reused by the fit test, which tries up to 86 placements for every offered block.
     private readonly Dictionary<Cell, ShapeColor> _fitScratch = new();
 
-    /// <summary>Where the held block would land now: its anchor tile snaps to the nearest board tile within 70 units.</summary>
+    /// <summary>Where the held block would land now: its anchor tile snaps to the nearest board tile within 70 units.
+    /// The record is the block's own and is filled again at the next call; <see cref="DropInfo.Copy"/> keeps one.</summary>
     public DropInfo GetDropInfo_LiveShapes()
     {
-        var di = new DropInfo();
+        var di = _liveDrop;
+        di.Clear();
         if (_levelScene.Objective?.IsFinished != false || _tiles.Count == 0) return di;
         var anchor = _tiles[0];
         var closest = _levelScene.GetClosestTile(anchor.Transform.Position, out di.DropOffsetX, out di.DropOffsetY);
@@ -33,7 +51,7 @@ public partial class Choice
         int dCol = closest.GridCol - anchor.ChoiceCol;
         foreach (var tile in _tiles)
         {
-            var cell = new Cell(tile.ChoiceCol + dCol, tile.ChoiceRow + dRow - (tile.ChoiceCol % 2) * (dCol % 2));
+            var cell = Cell.At(tile.ChoiceCol + dCol, tile.ChoiceRow + dRow - (tile.ChoiceCol % 2) * (dCol % 2));
             if (!_levelScene.IsDroppableCell(cell) || di.AboutToDrop.ContainsKey(cell) || tile.GetShapeState() is not NormalShapeState plain) return di;
             di.AboutToDrop.Add(cell, plain.GetColor());
         }
@@ -68,7 +86,7 @@ public partial class Choice
                     // The grid's column 0 would land off the board.
                     if (b < 0) return false;
                 }
-                var cell = new Cell(b + j, i + a - (b % 2) * (j % 2));
+                var cell = Cell.At(b + j, i + a - (b % 2) * (j % 2));
                 if (!_levelScene.IsDroppableCell(cell) || map.ContainsKey(cell)) return false;
                 map.Add(cell, color);
             }

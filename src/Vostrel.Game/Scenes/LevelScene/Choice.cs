@@ -353,7 +353,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
             var di = GetDropInfo_LiveShapes();
             if (di.DropAllowed)
             {
-                _levelScene.StartTask(AcceptDrop(di));
+                _levelScene.StartTask(AcceptDrop(di.Copy()));
                 return;
             }
         }

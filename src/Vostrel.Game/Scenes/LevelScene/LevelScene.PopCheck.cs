@@ -27,6 +27,10 @@ public partial class LevelScene
     private Vector2 _originalFieldOffsetMin;
     private Vector2 _originalFieldOffsetMax;
     private bool _didDetermineOriginalFieldOffset;
+    private readonly List<Shape> _popCovered = new(), _popGroup = new(), _popPopped = new(), _popWalked = new();
+    private readonly List<(float Distance, int Order)> _popMembers = new();
+    private readonly Stack<List<SceneObject>> _idleConnectionLists = new();
+    private Action? _onPopStarted;
 
     /// <summary>The record of the last pop check, power-up use, level start or board movement.</summary>
     public CurrentMoveEvents CurrentMoveEvents => _currentMoveEvents;
@@ -47,19 +51,35 @@ public partial class LevelScene
     public IEnumerator<Wait?> CheckAdjacencies(List<Shape> checkAdjacencies, CurrentMoveEvents record)
     {
         PopQueueCount = 0;
-        var covered = new List<Shape>();
+        // The grouping runs to its end before the first wait, so the scene's scratch lists serve every check.
+        var covered = _popCovered;
+        var group = _popGroup;
+        var members = _popMembers;
+        var popped = _popPopped;
+        covered.Clear();
         foreach (var input in checkAdjacencies)
         {
             if (covered.Contains(input)) continue;
-            var group = input.GetShapeState()?.IsEmpty == false ? PopSimilarAdjacentTilesRecursive(input, new List<Shape>()) : new List<Shape>();
+            group.Clear();
+            if (input.GetShapeState()?.IsEmpty == false) PopSimilarAdjacentTilesRecursive(input, group);
             if (group.Count < 5) continue;
-            var baryCenter = group.Aggregate(Vector2.Zero, (sum, s) => sum + s.LocalPosition) / group.Count;
-            var members = group.OrderBy(s => Vector2.Distance(s.LocalPosition, baryCenter)).ToList();
-            float farthest = members.Max(s => Vector2.Distance(s.LocalPosition, baryCenter));
-            float maxDelay = members.Max(s => s.GetPopDelay(baryCenter));
-            var popped = new List<Shape>();
-            foreach (var member in members)
+            var baryCenter = Vector2.Zero;
+            foreach (var s in group) baryCenter += s.LocalPosition;
+            baryCenter /= group.Count;
+            // Nearest first, ties in group order, as a stable sort by distance gives.
+            members.Clear();
+            for (int i = 0; i < group.Count; i++) members.Add((Vector2.Distance(group[i].LocalPosition, baryCenter), i));
+            members.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+            float farthest = float.MinValue, maxDelay = float.MinValue;
+            foreach (var s in group)
             {
+                farthest = Math.Max(farthest, Vector2.Distance(s.LocalPosition, baryCenter));
+                maxDelay = Math.Max(maxDelay, s.GetPopDelay(baryCenter));
+            }
+            popped.Clear();
+            foreach (var (_, order) in members)
+            {
+                var member = group[order];
                 if (checkAdjacencies.Contains(member)) covered.Add(member);
                 if (popped.Contains(member)) continue;
                 StartGroupPop(member, group.Count, baryCenter, popped, record);
@@ -143,44 +163,56 @@ public partial class LevelScene
         popped.Add(shape);
         PopQueueCount++;
         record.RegisterPoppedTile(shape);
-        Animate.StartTimedTask(shape.Pop(this, groupSize, baryCenter, StartShakeScreenOrIncreaseIntensity, OnPopFinished));
+        Animate.Play(shape.Pop(this, groupSize, baryCenter, _onPopStarted ??= StartShakeScreenOrIncreaseIntensity, OnPopFinished));
     }
 
     private void DrawConnections(List<Shape> popped, Vector2 baryCenter, float maxPopDelay, float targetScale)
     {
-        var container = SceneObjectFactory.CreateChild(Field.EffectsInFrontContainer, GameResources.PopConnectionContainer);
+        var container = EffectPool.Take(Field.EffectsInFrontContainer, GameResources.PopConnectionContainer);
         container.Transform.LocalPosition = new Vector3(baryCenter, 0);
-        var connections = new List<PopConnection>();
-        var walked = new List<Shape>();
+        container.SetActive(true);
+        var bars = _idleConnectionLists.TryPop(out var idle) ? idle : new List<SceneObject>();
+        var walked = _popWalked;
+        walked.Clear();
         foreach (var tile in popped)
         {
             walked.Add(tile);
             foreach (var neighbour in tile.GetAdjacentShapes().Values)
             {
                 if (!popped.Contains(neighbour) || walked.Contains(neighbour)) continue;
-                var connection = tile.DrawPopConnection(neighbour, container, this);
-                if (connection != null) connections.Add(connection);
+                var bar = tile.ShowPopConnectionBar(neighbour, container);
+                if (bar != null) bars.Add(bar);
             }
         }
-        Animate.StartTimedTask(AnimatePopConnectionContainer(connections, container, maxPopDelay, targetScale));
+        Animate.Play(AnimatePopConnectionContainer(bars, container, maxPopDelay, targetScale));
     }
 
-    /// <summary>The connector container grows to the group's size while it fades, in the time the farthest tile waits.</summary>
-    public IEnumerator<Wait?> AnimatePopConnectionContainer(List<PopConnection> popConnectionsInvolved, SceneObject container, float maxPopDelay, float targetScale)
+    /// <summary>The connector container grows to the group's size while it fades, in the time the farthest tile waits;
+    /// then its bars are parked and it goes back to the scene's pool.</summary>
+    private IEnumerator<Wait?> AnimatePopConnectionContainer(List<SceneObject> bars, SceneObject container, float maxPopDelay, float targetScale)
     {
         var group = container.GetOrAddComponent<CanvasGroup>();
-        yield return Wait.For(Animate.Run(maxPopDelay, p =>
+        group.Alpha = 0.75f;
+        yield return Wait.For(Animate.Run(maxPopDelay, (Container: container, Group: group, Scale: targetScale), static (run, p) =>
         {
-            if (!container.Alive()) return;
-            container.Transform.SetSize(new Vector2(100, 100) * (targetScale * Mathfx.QuintEaseOut(0, 1, p)));
-            group.Alpha = 0.75f - Mathfx.QuintEaseIn(0, 0.75f, p);
+            if (!run.Container.Alive()) return;
+            run.Container.Transform.SetSize(new Vector2(100, 100) * (run.Scale * Mathfx.QuintEaseOut(0, 1, p)));
+            run.Group.Alpha = 0.75f - Mathfx.QuintEaseIn(0, 0.75f, p);
         }));
         yield return null;
         container.SetActiveIfNotNull(false);
-        foreach (var connection in popConnectionsInvolved) connection.DestroyButKeepPreloaded();
+        var parking = Field.Alive() ? Field.DummiesContainer : null;
+        foreach (var bar in bars)
+        {
+            if (!bar.Alive()) continue;
+            bar.SetActive(false);
+            if (parking.Alive()) bar.SetParent(parking, keepWorldPlacement: true);
+        }
+        bars.Clear();
+        _idleConnectionLists.Push(bars);
         yield return null;
         yield return Wait.PhysicsStep;
-        container.DeactivateAndDestroyIfNotNull();
+        EffectPool.Return(container, GameResources.PopConnectionContainer);
     }
 
     /// <summary>Each pop effect that starts strengthens the shake, or starts one.</summary>

@@ -1,3 +1,4 @@
+using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Game.Shapes;
 
@@ -14,6 +15,8 @@ public partial class LevelScene : BaseScene
 
     /// <summary>The board field and its layers.</summary>
     public LevelSceneViewField Field { get; private set; } = null!;
+    /// <summary>Copies that pop effects show for a moment, kept for the next pop.</summary>
+    public TemplatePool EffectPool { get; } = new();
 
     /// <summary>The level played and its objective, taken when the scene starts; tasks of this scene change only these.</summary>
     public BaseLevel? Level { get; private set; }

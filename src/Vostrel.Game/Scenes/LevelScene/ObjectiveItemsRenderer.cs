@@ -24,6 +24,9 @@ public class ObjectiveItemsRenderer
     private readonly Dictionary<ShapeStateType, SceneObject> _objectiveItemsSpecialTiles = new();
     private readonly Dictionary<ShapeColor, SceneObject> _objectiveItemsSpecificColors = new();
     private readonly List<SceneObject> _allObjectiveItems = new();
+    // What each label shows, so an update that changes no count (one for every popped tile) formats nothing.
+    private readonly Dictionary<SceneObject, (int Remaining, int Total, bool AboutToStart, string Text)> _shown = new();
+    private readonly Dictionary<ShapeStateType, bool> _showsTotals = new();
     private float _yOffset;
     private bool _inPopup;
     private bool _showCrosses;
@@ -147,12 +150,20 @@ public class ObjectiveItemsRenderer
         var label = children?.SecondChild?.GetComponent<Text>();
         if (children == null || label == null) return;
 
-        bool showsTotals = ShapeStateFactory.Create(type).DisplayTotalCountInObjectiveItemLabel;
+        if (!_inPopup && _shown.TryGetValue(item, out var last) && (last.Remaining, last.Total, last.AboutToStart) == (remaining, total, _aboutToStart)
+            && ReferenceEquals(last.Text, label.Value)) return;
+        if (!_showsTotals.TryGetValue(type, out bool showsTotals))
+            _showsTotals[type] = showsTotals = ShapeStateFactory.Create(type).DisplayTotalCountInObjectiveItemLabel;
         string text = showsTotals && !_aboutToStart
             ? string.Format(CultureInfo.InvariantCulture, ObjectiveItemLabel, total - remaining, total)
             : (_inPopup ? total : remaining).ToString(CultureInfo.InvariantCulture);
-        if (!_inPopup && text == label.Value) return;
+        if (!_inPopup && text == label.Value)
+        {
+            _shown[item] = (remaining, total, _aboutToStart, label.Value);
+            return;
+        }
         label.Value = text;
+        _shown[item] = (remaining, total, _aboutToStart, label.Value);
         Animate.StartTimedTask(Wobble(item));
 
         var icon = children.FirstChild;

@@ -59,13 +59,16 @@ public class NormalShapeState : BaseShapeState, IColorableShapeState
     {
         ObjectiveOf(levelScene)?.DecreaseSpecificColorCount(_color);
         SoundManager.GetInstance().PlayPop();
-        var dummy = SceneObjectFactory.CreateChild(levelScene.Field.DummiesContainer, GameResources.Hexagon);
-        var dummyShape = dummy?.GetComponent<Shape>();
+        // The shrinking copy is one of the scene's pooled hexagons, given back when it has shrunk.
+        var dummy = levelScene.EffectPool.Take(levelScene.Field.DummiesContainer, GameResources.Hexagon);
+        var dummyShape = dummy.GetComponent<Shape>();
         if (dummyShape != null)
         {
-            dummyShape.SetShapeState<NormalShapeState>().SetColor(_color);
-            Animate.StartTimedTask(Shape.ScaleDownPopAnimation(levelScene, dummy!));
+            var look = dummyShape.GetShapeState() as NormalShapeState ?? dummyShape.SetShapeState<NormalShapeState>();
+            look.SetColor(_color);
+            Animate.Play(Shape.ShrinkPooledCopy(levelScene, dummy, GameResources.Hexagon));
         }
+        else levelScene.EffectPool.Return(dummy, GameResources.Hexagon);
         SetColor(ShapeColor.Empty);
     }
 

@@ -21,9 +21,23 @@ public class ExplosionGraphic : Graphic
 
     protected override void Awake() => _startTime = Host.Clock.Time;
 
+    private bool _started;
+
     protected override void OnStart()
     {
+        _started = true;
         if (Bits != null) Owner.GetComponentInChildren<ParticleEmitter>()?.Emit(16, Bits);
+    }
+
+    /// <summary>Plays the burst again from now, for a copy shown once more (a pooled one); a copy not yet shown plays
+    /// from its start anyway.</summary>
+    public void Restart()
+    {
+        _startTime = Host.Clock.Time;
+        if (!_started || Bits == null) return;
+        var bits = Owner.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
+        bits?.Clear();
+        bits?.Emit(16, Bits);
     }
 
     public override void Draw(DrawContext ctx)

@@ -41,12 +41,15 @@ public static class LevelSceneArt
         }
     }
 
+    // A field, not a span of constants: unoptimised builds make the span through reflection on every call.
+    private static readonly float[] BackgroundEdges = [0f, 0.25f, 0.35f, 0.65f, 0.78f, 1f];
+
     /// <summary>A deep sea at dusk: a gradient, a light band above, a darker floor and a faint honeycomb.</summary>
     private static void Background(DrawContext ctx, RectF r)
     {
         // The gradient and its three soft bands are blended here into one strip, so the view is filled once
         // instead of almost twice; pieces where a band fades are cut finer, since blending curves the colour there.
-        ReadOnlySpan<float> edges = [0f, 0.25f, 0.35f, 0.65f, 0.78f, 1f];
+        ReadOnlySpan<float> edges = BackgroundEdges;
         for (int e = 0; e + 1 < edges.Length; e++)
         {
             bool banded = e != 1 && e != 3;

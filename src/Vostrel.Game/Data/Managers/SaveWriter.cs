@@ -1,0 +1,113 @@
+using Vostrel.Game.Data.Game;
+
+namespace Vostrel.Game.Data.Managers;
+
+/// <summary>Serialises and writes the save file off the main thread, so no frame waits on the disk. It is handed a
+/// snapshot of the record (<see cref="GameData.Snapshot"/>), which play no longer touches. One write at a time; a
+/// record handed over while one is being written waits for it, and a newer one replaces a record still waiting, so
+/// the newest record wins. Outcomes are handed back to the main thread, which collects them with
+/// <see cref="TakeOutcomes"/>.</summary>
+internal sealed class SaveWriter
+{
+    /// <summary>What became of one record handed over: written (<see cref="Length"/> characters), failed with
+    /// <see cref="Error"/>, or replaced by a newer one before it was written.</summary>
+    internal readonly record struct Outcome(long Id, int Length, Exception? Error, bool Replaced);
+
+    private readonly object _lock = new();
+    private readonly List<Outcome> _outcomes = new();
+    private LocalSaveFile? _nextFile;
+    private GameData? _nextRecord;
+    private long _nextId, _lastId;
+    private bool _writing;
+
+    /// <summary>The id of the newest record handed over.</summary>
+    public long LastId
+    {
+        get { lock (_lock) return _lastId; }
+    }
+
+    public bool IsIdle
+    {
+        get { lock (_lock) return !_writing && _nextRecord is null; }
+    }
+
+    /// <summary>Hands a snapshot of the record over for writing; returns its id.</summary>
+    public long Submit(LocalSaveFile file, GameData snapshot)
+    {
+        lock (_lock)
+        {
+            if (_nextRecord is not null) _outcomes.Add(new Outcome(_nextId, 0, null, Replaced: true));
+            _nextFile = file;
+            _nextRecord = snapshot;
+            _nextId = ++_lastId;
+            if (_writing) return _nextId;
+            _writing = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static writer => ((SaveWriter)writer!).Pump(), this);
+        return _lastId;
+    }
+
+    /// <summary>Blocks until nothing is being written or waits to be; false when the time ran out first.</summary>
+    public bool WaitUntilIdle(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (_lock)
+        {
+            while (_writing || _nextRecord is not null)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(_lock, left);
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The outcomes since the last call, oldest first.</summary>
+    public void TakeOutcomes(List<Outcome> into)
+    {
+        lock (_lock)
+        {
+            into.AddRange(_outcomes);
+            _outcomes.Clear();
+        }
+    }
+
+    private void Pump()
+    {
+        while (true)
+        {
+            LocalSaveFile file;
+            GameData record;
+            long id;
+            lock (_lock)
+            {
+                if (_nextRecord is null)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_lock);
+                    return;
+                }
+                file = _nextFile!;
+                record = _nextRecord;
+                id = _nextId;
+                _nextFile = null;
+                _nextRecord = null;
+            }
+            Exception? error = null;
+            int length = 0;
+            try
+            {
+                string text = GameDataSerializer.Serialize(record);
+                if (string.IsNullOrEmpty(text)) throw new InvalidOperationException("Could not serialize data.");
+                length = text.Length;
+                file.Write(text);
+            }
+            catch (Exception e)
+            {
+                error = e;
+            }
+            lock (_lock) _outcomes.Add(new Outcome(id, length, error, Replaced: false));
+        }
+    }
+}
