@@ -3,25 +3,17 @@ using Vostrel.Game.Levels.Tips;
 
 namespace Vostrel.Game.Introduction;
 
-/// <summary>The introduction's cards carry longer speeches than the tutorials' cards: the text keeps above the next
-/// button, and the full-size mascot stands below the panel.</summary>
+/// <summary>The introduction's cards carry longer speeches than the tutorials' cards: the full-size mascot stands below
+/// the panel, so beside it the text may use the panel's whole width.</summary>
 internal static class IntroductionCardLayout
 {
-    private const float NextButtonHalfHeight = Tip.NextButtonScale * Common.GlossyButton.Height / 2;
-
-    public static void Apply(Tip tip, bool withNextButton)
+    public static void Apply(Tip tip)
     {
         var view = tip.View;
         if (view?.Popup is null) return;
 
-        if (view.ExplanationText is { } text)
-        {
-            float bottom = withNextButton ? Tip.PanelBottomWithButton - Tip.NextButtonY + NextButtonHalfHeight + 10 : 50;
-            // The full-size mascot stands outside the panel, so the text may use its whole width.
-            float right = withNextButton ? -50 : text.Transform.OffsetMax.X;
-            text.Transform.OffsetMin = new Vector2(50, bottom);
-            text.Transform.OffsetMax = new Vector2(right, -50);
-        }
+        if (view.ExplanationText is { } text && view.PirateBoyFull is { ActiveSelf: true })
+            text.Transform.OffsetMax = new Vector2(-50, text.Transform.OffsetMax.Y);
 
         if (view.PirateBoyFull is { } mascot)
         {

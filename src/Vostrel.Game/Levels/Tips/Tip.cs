@@ -32,14 +32,17 @@ public abstract class Tip : IButtonGroupContext
     /// <summary>The height of the card's inner panel.</summary>
     public const float InnerHeight = 491;
 
-    /// <summary>The next button's centre below the top of the inner panel, and its scale.</summary>
-    public const float NextButtonY = 475;
+    /// <summary>The next button's scale and half its height on the card.</summary>
     public const float NextButtonScale = 0.85f;
-    /// <summary>How far below the top of the inner panel the speech panel ends: under its text, or under its next
-    /// button once it has one.</summary>
-    public const float PanelBottomWithoutButton = 400;
-    public const float PanelBottomWithButton = NextButtonY + NextButtonScale * GlossyButton.Height / 2 + 50;
+    public const float NextButtonHalfHeight = NextButtonScale * GlossyButton.Height / 2;
+    // The speech panel's top below the top of the inner panel; the room between the text and the next button, and the
+    // panel's margins under the next button, the text and the avatar; the most the text may take, five of its lines.
     private const float PanelTop = 10;
+    private const float ButtonGap = 30;
+    private const float ButtonMargin = 50;
+    private const float BottomMargin = 40;
+    private const float AvatarMargin = 30;
+    private const float MaxTextHeight = 290;
 
     /// <summary>Cards shown and not yet closing; the back key is ignored while one is.</summary>
     public static int VisibleTipCount { get; private set; }
@@ -49,7 +52,8 @@ public abstract class Tip : IButtonGroupContext
     private bool _isClosing;
     private bool _isCounted;
     private bool _nextButtonClicked;
-    private bool _hasNextButton;
+    private SceneObject? _nextButton;
+    private float? _textTop;
 
     public SceneObject? RootSceneObject { get; private set; }
     public BaseTipView? View { get; private set; }
@@ -127,19 +131,67 @@ public abstract class Tip : IButtonGroupContext
         Show();
     }
 
+    /// <summary>Cuts the speech panel to its content: the text at the top, the next button right under it, and the
+    /// panel's end under the button, or under the text and the avatar; a short text without a button stands level with
+    /// the avatar's face. A card over the board so hides as little of it as it can.</summary>
     private void FitPanel()
     {
-        if (!FitsPanelToContent || View?.Popup is not { } popup) return;
-        float bottom = _hasNextButton ? PanelBottomWithButton : PanelBottomWithoutButton;
+        if (!FitsPanelToContent || View?.Popup is not { } popup || View.ExplanationText is not { } text) return;
+        if (text.GetComponent<Text>() is not { } label) return;
+        var measurer = text.Host.TextMeasurer;
+        // A long text shrinks to stay within five lines rather than run out of the card.
+        label.BestFit = true;
+        label.MinFontSize = 30;
+        label.MaxFontSize = UnbrokenFontSize(label, text.Transform.Width, measurer);
+        int lines = label.Relayout(new RectF(0, 0, text.Transform.Width, MaxTextHeight), measurer);
+        float textHeight = MathF.Min(MaxTextHeight, lines * measurer.LineHeight(label.RenderedFontSize, label.Font) * label.LineSpacing);
+        // Depths below the top of the inner panel; the text starts where the template puts it, even after an earlier
+        // fit moved it down beside the avatar.
+        _textTop ??= PanelTop - text.Transform.OffsetMax.Y;
+        float textTop = _textTop.Value;
+        float avatarBottom = 0;
+        float? avatarMiddle = null;
+        foreach (var avatar in new[] { View.AvatarRight, View.AvatarLeft })
+        {
+            if (avatar is not { ActiveSelf: true }) continue;
+            float middle = PanelTop - avatar.Transform.AnchoredPosition.Y;
+            avatarMiddle = middle;
+            avatarBottom = MathF.Max(avatarBottom, middle + avatar.Transform.SizeDelta.Y / 2 + AvatarMargin);
+        }
+        float bottom;
+        if (_nextButton.Alive())
+        {
+            float buttonMiddle = textTop + textHeight + ButtonGap + NextButtonHalfHeight;
+            _nextButton!.Transform.LocalPosition = new Vector3(0, -buttonMiddle, 0);
+            bottom = buttonMiddle + NextButtonHalfHeight + ButtonMargin;
+        }
+        else
+        {
+            if (avatarMiddle is { } middle) textTop = MathF.Max(textTop, middle - textHeight / 2);
+            bottom = textTop + textHeight + BottomMargin;
+        }
+        bottom = MathF.Max(bottom, avatarBottom);
         popup.Transform.OffsetMin = new Vector2(popup.Transform.OffsetMin.X, InnerHeight - bottom);
         popup.Transform.OffsetMax = new Vector2(popup.Transform.OffsetMax.X, -PanelTop);
-        // A long text shrinks to stay in the shorter panel rather than run out of it.
-        if (View.ExplanationText?.GetComponent<Text>() is { BestFit: false } label)
+        // A unit to spare, so the text's own fit never finds it a hair too tall.
+        text.Transform.OffsetMax = new Vector2(text.Transform.OffsetMax.X, PanelTop - textTop);
+        text.Transform.OffsetMin = new Vector2(text.Transform.OffsetMin.X, bottom - textTop - textHeight - 1);
+    }
+
+    /// <summary>The largest size, down to a little below the text's own, at which none of the text's lines breaks, so
+    /// that no word is left alone on a line of its own; the text's own size when no such size is near.</summary>
+    private static float UnbrokenFontSize(Text label, float width, ITextMeasurer measurer)
+    {
+        int lines = 1;
+        foreach (char c in label.Value)
+            if (c == '\n') lines++;
+        var wide = new RectF(0, 0, width, 10000);
+        for (float size = label.FontSize; size >= label.FontSize - 8; size--)
         {
-            label.BestFit = true;
-            label.MaxFontSize = label.FontSize;
-            label.MinFontSize = 30;
+            label.MaxFontSize = size;
+            if (label.Relayout(wide, measurer) == lines) return size;
         }
+        return label.FontSize;
     }
 
     public void Show() => Animate.StartTimedTask(ShowSequence());
@@ -216,9 +268,8 @@ public abstract class Tip : IButtonGroupContext
         var button = GlossyButton.Create(config, this);
         if (View?.Inner is { } inner) button.Owner.SetParent(inner);
         button.Transform.LocalScale = new Vector3(NextButtonScale, NextButtonScale, NextButtonScale);
-        button.Transform.LocalPosition = new Vector3(0, -NextButtonY, 0);
+        _nextButton = button.Owner;
         // A button added after the card was built (a demonstration's) makes its panel grow to hold it.
-        _hasNextButton = true;
         FitPanel();
     }
 
