@@ -162,7 +162,9 @@ public abstract class Tip : IButtonGroupContext
         if (_nextButton.Alive())
         {
             float buttonMiddle = textTop + textHeight + ButtonGap + NextButtonHalfHeight;
-            _nextButton!.Transform.LocalPosition = new Vector3(0, -buttonMiddle, 0);
+            // Under the middle of the text, so a short text's button keeps away from the avatar.
+            float middleX = (text.Transform.OffsetMin.X + text.Transform.OffsetMax.X) / 2;
+            _nextButton!.Transform.LocalPosition = new Vector3(middleX, -buttonMiddle, 0);
             bottom = buttonMiddle + NextButtonHalfHeight + ButtonMargin;
         }
         else

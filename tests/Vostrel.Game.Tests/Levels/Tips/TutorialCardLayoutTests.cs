@@ -58,12 +58,14 @@ public class TutorialCardLayoutTests
         if (lines * measurer.LineHeight(label.RenderedFontSize, label.Font) > text.Transform.Rect.Height + 0.5f)
             yield return $"{lines} lines run out of the text's place";
         float lowest = textBox.Min.Y;
+        ScreenRect? buttonBox = null;
         if (NextButton(card) is { } button)
         {
-            var buttonBox = ScreenRect.Of(button.Owner);
-            if (!panel.Holds(buttonBox) || buttonBox.Min.Y - panel.Min.Y < 30) yield return "the next button is not well inside the panel";
-            if (buttonBox.Overlaps(textBox)) yield return "the text runs into the next button";
-            lowest = MathF.Min(lowest, buttonBox.Min.Y);
+            var box = ScreenRect.Of(button.Owner);
+            if (!panel.Holds(box) || box.Min.Y - panel.Min.Y < 30) yield return "the next button is not well inside the panel";
+            if (box.Overlaps(textBox)) yield return "the text runs into the next button";
+            lowest = MathF.Min(lowest, box.Min.Y);
+            buttonBox = box;
         }
         foreach (var avatar in new[] { view.AvatarRight, view.AvatarLeft })
         {
@@ -71,6 +73,8 @@ public class TutorialCardLayoutTests
             var box = ScreenRect.Of(avatar);
             if (!panel.Holds(box)) yield return "the avatar stands out of the panel";
             if (box.Overlaps(textBox)) yield return "the text runs into the avatar";
+            var around = new ScreenRect(box.Min - new Vector2(60, 0), box.Max + new Vector2(60, 0));
+            if (buttonBox is { } b && around.Overlaps(b)) yield return "the next button crowds the avatar";
             lowest = MathF.Min(lowest, box.Min.Y);
         }
         if (lowest - panel.Min.Y > MostEmptyBelow) yield return $"{lowest - panel.Min.Y:0} units of empty panel below its content";
