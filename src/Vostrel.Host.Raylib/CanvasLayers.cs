@@ -44,6 +44,24 @@ internal sealed partial class CanvasLayers : IDisposable
         Rlgl.BindFramebuffer(GlFramebuffer, target);
     }
 
+    /// <summary>Copies all of <paramref name="from"/> but the rectangle <paramref name="hole"/>, which is about to be
+    /// drawn over: the strips above and below it, and those left and right of it.</summary>
+    public void CopyAround(RenderTexture2D from, uint target, PixelRect hole)
+    {
+        if (hole.IsEmpty)
+        {
+            Copy(from, target, Whole);
+            return;
+        }
+        int bottom = hole.Y + hole.Height, right = hole.X + hole.Width;
+        Copy(from, target, new PixelRect(0, 0, Width, hole.Y));
+        Copy(from, target, new PixelRect(0, bottom, Width, Height - bottom));
+        Copy(from, target, new PixelRect(0, hole.Y, hole.X, hole.Height));
+        Copy(from, target, new PixelRect(right, hole.Y, Width - right, hole.Height));
+        // Bound for drawing even when every strip was empty.
+        Rlgl.BindFramebuffer(GlFramebuffer, target);
+    }
+
     /// <summary>Lays a rectangle of a premultiplied layer over the same place of what is being drawn.</summary>
     public void Composite(RenderTexture2D premultiplied, PixelRect r)
     {

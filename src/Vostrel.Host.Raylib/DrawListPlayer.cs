@@ -7,7 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Vostrel.Host.Raylib;
 
 /// <summary>Plays a stretch of the frame's draw list into whatever raylib draws into: triangle batches from the one
-/// uploaded vertex buffer, text through raylib, clips as scissor rectangles.</summary>
+/// uploaded vertex buffer (or, for the sprites marked as pictures, their kept pictures), text through raylib, clips as
+/// scissor rectangles.</summary>
 internal sealed class DrawListPlayer : IDisposable
 {
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
@@ -16,11 +17,17 @@ internal sealed class DrawListPlayer : IDisposable
     private readonly Utf8Buffer _text = new();
     private readonly List<RectF> _clips = new();
     private readonly CanvasVertexBuffer _triangles = new();
+    private readonly PictureCache _pictures = new();
+    private readonly List<(Vector2 Min, Vector2 Max)> _pieces = new();
 
     public DrawListPlayer(RaylibFonts fonts) => _fonts = fonts;
 
     /// <summary>Uploads the list's vertices once for every stretch played this frame.</summary>
-    public void Upload(DrawList list, int height, float s) => _triangles.Upload(list.Vertices, height, s);
+    public void Upload(DrawList list, int height, float s)
+    {
+        _triangles.Upload(list.Vertices, height, s);
+        _pictures.Prepare(list, s);
+    }
 
     /// <summary>Colour blends as usual; alpha accumulates towards opaque so the canvas stays solid when shown and saved.</summary>
     public static void BeginBlending()
@@ -53,7 +60,7 @@ internal sealed class DrawListPlayer : IDisposable
                     case DrawCommandKind.Triangles:
                         int first = c == from.Command ? from.Offset : 0;
                         int last = c == to.Command ? to.Offset : cmd.Count;
-                        _triangles.Draw(cmd.Start + first, last - first);
+                        DrawTriangles(list, cmd.Start + first, cmd.Start + last, height, s);
                         break;
                     case DrawCommandKind.Text:
                         DrawText(cmd.Text, height, s);
@@ -77,25 +84,83 @@ internal sealed class DrawListPlayer : IDisposable
         }
     }
 
+    /// <summary>Vertices [start, end): the pictures that lie wholly inside as pictures, the rest as triangles.</summary>
+    private void DrawTriangles(DrawList list, int start, int end, int height, float s)
+    {
+        var pictures = list.Pictures;
+        int at = start;
+        for (int i = FirstPictureFrom(pictures, start); i < pictures.Count && pictures[i].VertexEnd <= end; i++)
+        {
+            var p = pictures[i];
+            _triangles.Draw(at, p.VertexStart - at);
+            at = _pictures.Draw(p, height, s) ? p.VertexEnd : p.VertexStart;
+        }
+        _triangles.Draw(at, end - at);
+    }
+
+    private static int FirstPictureFrom(IReadOnlyList<DrawPicture> pictures, int vertex)
+    {
+        int lo = 0, hi = pictures.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (pictures[mid].VertexStart < vertex) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    // A batch counts for a region in pieces of this many vertices, so a batch that runs across the screen does not
+    // make one rectangle of it.
+    private const int RegionPiece = 96;
+
     /// <summary>A rectangle in canvas pixels (y down) that holds everything drawn between two positions; text is
     /// bounded generously, by its height for every character.</summary>
     public PixelRect Bounds(DrawList list, DrawPosition from, DrawPosition to, int height, float s)
     {
-        var commands = list.Commands;
-        var vertices = list.Vertices;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        foreach (var (lo, hi) in Pieces(list, from, to, int.MaxValue))
+        {
+            min = Vector2.Min(min, lo);
+            max = Vector2.Max(max, hi);
+        }
+        if (min.X > max.X) return default;
+        var r = CanvasRect(min, max, height, s);
+        return new PixelRect((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
+
+    /// <summary>Adds everything drawn between two positions to a region in canvas pixels (y down), piece by piece.</summary>
+    public void AddTo(RectRegion region, DrawList list, DrawPosition from, DrawPosition to, int height, float s)
+    {
+        foreach (var (lo, hi) in Pieces(list, from, to, RegionPiece)) region.Add(CanvasRect(lo, hi, height, s));
+    }
+
+    /// <summary>The host-space bounds of the pieces drawn between two positions: runs of at most
+    /// <paramref name="piece"/> vertices of a batch, and each text.</summary>
+    private List<(Vector2 Min, Vector2 Max)> Pieces(DrawList list, DrawPosition from, DrawPosition to, int piece)
+    {
+        _pieces.Clear();
+        var commands = list.Commands;
+        var vertices = list.Vertices;
         for (int c = from.Command; c < commands.Count && (c < to.Command || (c == to.Command && to.Offset > 0)); c++)
         {
             var cmd = commands[c];
             if (cmd.Kind == DrawCommandKind.Triangles)
             {
-                int first = c == from.Command ? from.Offset : 0;
-                int last = c == to.Command ? to.Offset : cmd.Count;
-                for (int i = cmd.Start + first; i < cmd.Start + last; i++)
+                int first = cmd.Start + (c == from.Command ? from.Offset : 0);
+                int last = cmd.Start + (c == to.Command ? to.Offset : cmd.Count);
+                for (int p = first, e; p < last; p = e)
                 {
-                    min = Vector2.Min(min, vertices[i].Position);
-                    max = Vector2.Max(max, vertices[i].Position);
+                    e = last - p > piece ? p + piece : last;
+                    var min = new Vector2(float.MaxValue);
+                    var max = new Vector2(float.MinValue);
+                    for (int i = p; i < e; i++)
+                    {
+                        min = Vector2.Min(min, vertices[i].Position);
+                        max = Vector2.Max(max, vertices[i].Position);
+                    }
+                    _pieces.Add((min, max));
                 }
             }
             else if (cmd.Kind == DrawCommandKind.Text)
@@ -103,15 +168,18 @@ internal sealed class DrawListPlayer : IDisposable
                 var t = cmd.Text;
                 float size = _fonts.PixelHeight(t.FontSize, t.Font);
                 float reach = size * (t.Text.Length + 1);
-                min = Vector2.Min(min, t.TopLeft - new Vector2(reach));
-                max = Vector2.Max(max, t.TopLeft + new Vector2(reach));
+                _pieces.Add((t.TopLeft - new Vector2(reach), t.TopLeft + new Vector2(reach)));
             }
         }
-        if (min.X > max.X) return default;
-        // Host y is up; a pixel of margin takes in edges that round outwards.
-        int x0 = (int)MathF.Floor(min.X * s) - 1, x1 = (int)MathF.Ceiling(max.X * s) + 1;
-        int y0 = (int)MathF.Floor((height - max.Y) * s) - 1, y1 = (int)MathF.Ceiling((height - min.Y) * s) + 1;
-        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
+        return _pieces;
+    }
+
+    // Host y is up; a pixel of margin takes in edges that round outwards.
+    private static RectF CanvasRect(Vector2 min, Vector2 max, int height, float s)
+    {
+        float x0 = MathF.Floor(min.X * s) - 1, x1 = MathF.Ceiling(max.X * s) + 1;
+        float y0 = MathF.Floor((height - max.Y) * s) - 1, y1 = MathF.Ceiling((height - min.Y) * s) + 1;
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
     private unsafe void DrawText(in TextDraw t, int height, float s)
@@ -131,5 +199,9 @@ internal sealed class DrawListPlayer : IDisposable
         BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    public void Dispose() => _triangles.Dispose();
+    public void Dispose()
+    {
+        _triangles.Dispose();
+        _pictures.Dispose();
+    }
 }

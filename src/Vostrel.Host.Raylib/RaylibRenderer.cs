@@ -13,7 +13,8 @@ namespace Vostrel.Host.Raylib;
 /// the window, as filling four times the pixels costs it four times the time.
 /// What stays the same from one frame to the next at the bottom of the draw list (background, board) and at its top
 /// (menus) is kept drawn in layers (<see cref="LayerPlan"/>): a frame copies the two together, then draws only what
-/// changed, inside its bounds, between a copy of the layer below and the layer above.
+/// changed, inside its bounds, between a copy of the layer below and the layer above. Sprites marked as pictures are
+/// drawn from textures of their own (<see cref="PictureCache"/>).
 /// Host coordinates are window pixels with y up; raylib's are y down.</summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -30,6 +31,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private DrawPosition _bothBelow;
     private DrawTail _bothAbove;
     private bool _bothDrawn;
+    // Where the kept layer above has anything, so it is laid over only there.
+    private readonly RectRegion _aboveRegion = new(AboveSlack);
+    private readonly List<PixelRect> _aboveRects = new();
+    private const float AboveSlack = 64 * 64;
     private Vostrel.Host.Rendering.Color _layersClearColor;
     private int _windowWidth, _windowHeight;
     private float _maxSupersampling = 2f;
@@ -86,7 +91,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         bool layered = below > DrawPosition.Start || above < end;
         int drawn = 0;
         if (_plan.BelowIsNew) drawn += DrawLayer(_layers.Below, DrawPosition.Start, below, ClearColor, h, s);
-        if (_plan.AboveIsNew) drawn += DrawLayer(_layers.Above, above, end, Vostrel.Host.Rendering.Color.Clear, h, s);
+        if (_plan.AboveIsNew)
+        {
+            drawn += DrawLayer(_layers.Above, above, end, Vostrel.Host.Rendering.Color.Clear, h, s);
+            _aboveRegion.Clear();
+            _player.AddTo(_aboveRegion, _list, above, end, h, s);
+            _aboveRects.Clear();
+            foreach (var r in _aboveRegion.Rects) _aboveRects.Add(new PixelRect((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height));
+        }
         if (layered && (_plan.BelowIsNew || _plan.AboveIsNew || !_bothDrawn || below != _bothBelow || aboveTail != _bothAbove))
         {
             drawn += DrawLayer(_layers.Both, DrawPosition.Start, below, ClearColor, h, s, also: (above, end));
@@ -109,15 +121,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             else
             {
-                _layers.Copy(_layers.Both, target, _layers.Whole);
+                // What changed is drawn between the layers again, only where it lies; the layer of both is
+                // copied around it.
+                var bounds = below < above ? _player.Bounds(_list, below, above, h, s).ClampTo(_layers.Width, _layers.Height) : default;
+                _layers.CopyAround(_layers.Both, target, bounds);
                 if (below < above)
                 {
-                    // What changed is drawn between the layers again, only where it lies.
-                    var bounds = _player.Bounds(_list, below, above, h, s).ClampTo(_layers.Width, _layers.Height);
                     if (below > DrawPosition.Start) _layers.Copy(_layers.Below, target, bounds);
                     else ClearRect(bounds);
                     drawn += Play(below, above, h, s);
-                    if (above < end) _layers.Composite(_layers.Above, bounds);
+                    if (above < end)
+                        foreach (var r in _aboveRects) _layers.Composite(_layers.Above, bounds.Intersect(r));
                 }
             }
             if (!direct)

@@ -37,6 +37,7 @@ public sealed class DrawContext
         Scale = new Vector2(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
         Rotation = MathF.Atan2(matrix.M12, matrix.M11) * 180f / MathF.PI;
         _clipCount = 0;
+        KeepPicture = false;
     }
 
     /// <summary>Sets a convex clip polygon in local space (null: none). Used for fill amounts.</summary>
@@ -51,6 +52,17 @@ public sealed class DrawContext
 
     private Color _tint;
     private bool _tinted;
+
+    /// <summary>Set while an image that asked to be kept as a picture draws its sprite.</summary>
+    internal bool KeepPicture { get; set; }
+
+    /// <summary>The tint a sprite's own colours get here (the state tint with full opacity) and the opacity that
+    /// fades all of it, for drawing the sprite as a picture of its own.</summary>
+    internal (Color Tint, float Alpha) PictureColor(Color spriteTint)
+    {
+        var tint = _tinted ? spriteTint.Multiply(_tint) : spriteTint;
+        return (tint.WithAlphaByte(255), tint.Alpha * Alpha);
+    }
 
     private Color Fade(Color c)
     {

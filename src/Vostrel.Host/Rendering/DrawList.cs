@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vostrel.Host.Scene;
 
 namespace Vostrel.Host.Rendering;
@@ -8,16 +9,20 @@ public sealed class DrawList
     private DrawVertex[] _vertices = new DrawVertex[4096];
     private int _vertexCount;
     private readonly List<DrawCommand> _commands = new(256);
+    private readonly List<DrawPicture> _pictures = new();
     private int _openBatchStart = -1;
 
     public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
     public IReadOnlyList<DrawCommand> Commands => _commands;
     public int VertexCount => _vertexCount;
+    /// <summary>The sprites drawn whole that a renderer may keep as pictures, in vertex order.</summary>
+    public IReadOnlyList<DrawPicture> Pictures => _pictures;
 
     public void Clear()
     {
         _vertexCount = 0;
         _commands.Clear();
+        _pictures.Clear();
         _openBatchStart = -1;
     }
 
@@ -29,6 +34,12 @@ public sealed class DrawList
         _vertices[_vertexCount++] = a;
         _vertices[_vertexCount++] = b;
         _vertices[_vertexCount++] = c;
+    }
+
+    /// <summary>Marks the vertices added since <paramref name="vertexStart"/> as one picture of a mesh.</summary>
+    public void AddPicture(int vertexStart, SpriteMesh mesh, Color tint, float alpha, Matrix3x2 toScreen)
+    {
+        if (_vertexCount > vertexStart) _pictures.Add(new DrawPicture(vertexStart, _vertexCount - vertexStart, mesh, tint, alpha, toScreen));
     }
 
     public void AddText(in TextDraw text)

@@ -33,6 +33,8 @@ public sealed class SpriteMesh
         var scale = new Vector2(rect.Width / Size.X, rect.Height / Size.Y);
         var origin = rect.Min;
         bool plain = tint == Color.White;
+        bool picture = ctx.KeepPicture && !ctx.HasClip;
+        int start = ctx.List.VertexCount;
         for (int i = 0; i + 2 < _positions.Length; i += 3)
         {
             Color a = _colors[i], b = _colors[i + 1], c = _colors[i + 2];
@@ -44,6 +46,9 @@ public sealed class SpriteMesh
             }
             ctx.Triangle(origin + _positions[i] * scale, origin + _positions[i + 1] * scale, origin + _positions[i + 2] * scale, a, b, c);
         }
+        if (!picture) return;
+        var (pictureTint, alpha) = ctx.PictureColor(tint);
+        ctx.List.AddPicture(start, this, pictureTint, alpha, Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(origin) * ctx.Matrix);
     }
 
     /// <summary>A host sprite whose mesh is built on first draw.</summary>

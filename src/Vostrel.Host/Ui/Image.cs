@@ -17,6 +17,9 @@ public sealed class Image : Graphic
     public int FillOrigin { get; set; }
     public float FillAmount { get; set; } = 1;
     public bool FillClockwise { get; set; } = true;
+    /// <summary>For a large sprite of many layers that moves: a renderer that can draws it once into a picture of
+    /// its own and lays that down each frame, one quad instead of every layer's pixels.</summary>
+    public bool KeepPicture { get; set; }
 
     public void SetNativeSize()
     {
@@ -121,7 +124,13 @@ public sealed class Image : Graphic
 
     private void DrawContent(DrawContext ctx, RectF rect)
     {
-        if (Sprite != null) Sprite.Draw(ctx, rect, Color);
-        else ctx.FillRect(rect, Color);
+        if (Sprite == null)
+        {
+            ctx.FillRect(rect, Color);
+            return;
+        }
+        ctx.KeepPicture = KeepPicture;
+        try { Sprite.Draw(ctx, rect, Color); }
+        finally { ctx.KeepPicture = false; }
     }
 }

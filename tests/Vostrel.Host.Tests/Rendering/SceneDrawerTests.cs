@@ -129,4 +129,63 @@ public class SceneDrawerTests : IDisposable
         Assert.Equal(minY, v.Min(p => p.Position.Y), 0.5f);
         Assert.Equal(maxY, v.Max(p => p.Position.Y), 0.5f);
     }
+
+    private static readonly SpriteMesh Mesh = SpriteMesh.Build(new Vector2(40, 20), b =>
+    {
+        b.Ellipse(new Vector2(20, 10), 18, 8, new Color(40, 160, 60));
+        b.Ellipse(new Vector2(14, 12), 6, 4, new Color(250, 240, 120, 200));
+    });
+
+    private Image Picture(string name, Vector2 at)
+    {
+        var o = Box(name, null, new Vector2(80, 30), at);
+        var image = o.AddComponent<Image>();
+        image.Sprite = new Sprite(name, Mesh.Size, (ctx, rect, tint) => Mesh.Draw(ctx, rect, tint));
+        image.KeepPicture = true;
+        return image;
+    }
+
+    // A sprite kept as a picture must look as its triangles do: the mesh through the picture's placement and colour
+    // gives back every vertex of the list.
+    [Fact]
+    public void A_kept_sprite_turned_tinted_and_faded_maps_onto_its_own_triangles()
+    {
+        var image = Picture("Island", new Vector2(300, 200));
+        image.Owner.Transform.LocalRotation = 20;
+        image.Color = new Color(200, 220, 255, 230);
+        image.StateTint = new Color(215, 215, 215);
+        image.Owner.AddComponent<CanvasGroup>().Alpha = 0.6f;
+        Box("After", null, new Vector2(10, 10), Vector2.Zero).AddComponent<Image>();
+
+        var list = Draw();
+
+        var p = Assert.Single(list.Pictures);
+        Assert.Equal(0, p.VertexStart);
+        Assert.Equal(Mesh.Positions.Length, p.VertexCount);
+        Assert.Equal(list.VertexCount - 6, p.VertexEnd);
+        for (int i = 0; i < p.VertexCount; i++)
+        {
+            var v = list.Vertices[p.VertexStart + i];
+            Assert.True(Vector2.Distance(Vector2.Transform(Mesh.Positions[i], p.ToScreen), v.Position) < 1e-3f, $"vertex {i} lies elsewhere");
+            var c = Mesh.Colors[i].Multiply(p.Tint);
+            Assert.InRange(c.R - v.Color.R, -1, 1);
+            Assert.InRange(c.B - v.Color.B, -1, 1);
+            Assert.InRange(c.A * p.Alpha - v.Color.A, -1.5f, 1.5f);
+        }
+    }
+
+    [Fact]
+    public void Only_whole_sprites_that_asked_become_pictures()
+    {
+        Picture("Plain", new Vector2(100, 100)).KeepPicture = false;
+        var partly = Picture("Partly", new Vector2(300, 100));
+        partly.Type = ImageType.Filled;
+        partly.FillMethod = FillMethod.Horizontal;
+        partly.FillAmount = 0.5f;
+        Picture("Whole", new Vector2(300, 300));
+
+        var p = Assert.Single(Draw().Pictures);
+        Assert.Equal(new Vector2(260, 285), Vector2.Transform(Vector2.Zero, p.ToScreen));
+        Assert.Equal(new Vector2(340, 315), Vector2.Transform(Mesh.Size, p.ToScreen));
+    }
 }
