@@ -41,8 +41,10 @@ public static class HomeSceneTemplates
         var islandImage = island.AddComponent<Image>();
         islandImage.Sprite = Island;
         islandImage.RaycastTarget = false;
+        // Both float, so their many layers are drawn once into pictures that move.
+        islandImage.KeepPicture = true;
         // The mascot stands on his island, waving.
-        Icon(island, "Mascot", MascotSprites.Full, MascotSprites.FullSize * 0.5f, new Vector2(170, 60));
+        Icon(island, "Mascot", MascotSprites.Full, MascotSprites.FullSize * 0.5f, new Vector2(170, 60)).KeepPicture = true;
         Bob(island, 14, 4.2f);
 
         var front = root.Host.Scene.Create("SeaFront", root);
@@ -53,9 +55,9 @@ public static class HomeSceneTemplates
         front.Transform.AnchoredPosition = new Vector2(0, -20);
         Look(front, MenuLook.HomeSeaFront);
 
-        BuildLogo(root);
-
         view.PlayButton = GlossyLabelButton(root, "PlayButton", "PLAY", new Vector2(560, 210), new Vector2(0, -560));
+        // After the pulsing button, which it does not overlap, so the name stays with what does not change on top.
+        BuildLogo(root);
         view.SettingsButton = RoundButton(root, "SettingsButton", new Vector2(1, 0), 150, new Vector2(-110, 110), MenuIconSprites.Gear);
 
         // Over the first tile of the name, where nobody taps by chance.

@@ -123,7 +123,10 @@ public static class SelectionSceneTemplates
         Bob(water, 12, 4.5f);
         var image = Placed(water, "IslandImage", ChapterIslandSprites.NativeSize, new Vector2(0, -280));
         image.Transform.SetLocalScale(IslandScale);
-        image.AddComponent<Image>().RaycastTarget = false;
+        var islandImage = image.AddComponent<Image>();
+        islandImage.RaycastTarget = false;
+        // It floats: its many layers are drawn once into a picture that moves.
+        islandImage.KeepPicture = true;
         island.IslandImage = image;
         var padlock = Icon(root, "Lock", MenuIconSprites.Padlock, MenuIconSprites.PadlockSize, new Vector2(0, -210));
         padlock.Transform.SetLocalScale(1.6f);
