@@ -6,7 +6,10 @@ using Vostrel.Host.Platform;
 using Vostrel.Host.Raylib;
 using Vostrel.Host.Runtime;
 using Vostrel.Host.Testing;
+using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Scenes;
 using Choice = Vostrel.Game.Scenes.LevelScene.Choice;
+using SelectionScene = Vostrel.Game.Scenes.SelectionScene.SelectionScene;
 
 namespace Vostrel.Bench;
 
@@ -16,20 +19,26 @@ namespace Vostrel.Bench;
 /// display (Xvfb is fine). <c>-- level-window shot FILE.png</c> instead saves the 300th frame of a run on a fixed
 /// clock and seed, the same picture every time, to compare the drawing before and after a change; with <c>hold</c>
 /// after it, the window keeps showing that frame for 4 s, to capture it as shown (<c>import -window root</c>).
-/// <c>-- level-window [rounds] home</c> times the home screen the same way instead of the level.</summary>
+/// <c>-- level-window [rounds] home</c> times the home screen the same way instead of the level, <c>selection</c> the
+/// selection scene's chapter view and <c>levels</c> its current chapter's level squares (also after <c>shot FILE.png</c>).</summary>
 public static class LevelWindowBenchmark
 {
     private const int FramesPerTurn = 20;
     private const int WarmUpFrames = 240;
 
+    /// <summary>What the benchmark times: the level, or one of the menu screens.</summary>
+    private enum Shown { Level, Home, Chapters, Levels }
+
     public static int Run(string[] args)
     {
-        if (args.Length > 2 && args[1] == "shot") return Run(0, args[2], hold: args.Length > 3 && args[3] == "hold", home: false);
-        return Run(args.Length > 1 && int.TryParse(args[1], out int r) ? r : 30, null, hold: false, home: args.Contains("home"));
+        var shown = args.Contains("home") ? Shown.Home : args.Contains("selection") ? Shown.Chapters : args.Contains("levels") ? Shown.Levels : Shown.Level;
+        if (args.Length > 2 && args[1] == "shot") return Run(0, args[2], hold: args.Contains("hold"), shown);
+        return Run(args.Length > 1 && int.TryParse(args[1], out int r) ? r : 30, null, hold: false, shown);
     }
 
-    private static int Run(int rounds, string? shot, bool hold, bool home)
+    private static int Run(int rounds, string? shot, bool hold, Shown shown)
     {
+        bool menu = shown != Shown.Level;
         var log = new HostLog(TextWriter.Null);
         string data = Path.Combine(Path.GetTempPath(), "vostrel-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -43,7 +52,7 @@ public static class LevelWindowBenchmark
                 Platform = new DesktopPlatform(data, log), Input = window.Input, Audio = window.Audio,
                 Renderer = window.Renderer, TextMeasurer = window.TextMeasurer, ScreenWidth = window.Width, ScreenHeight = window.Height,
             });
-            StartScene.Build(host, new LaunchOptions { Level = home ? null : 2, Configuration = home ? ConfigurationBuildMode.Testing : ConfigurationBuildMode.Development });
+            StartScene.Build(host, new LaunchOptions { Level = menu ? null : 2, Configuration = menu ? ConfigurationBuildMode.Testing : ConfigurationBuildMode.Development });
 
             var clock = Stopwatch.StartNew();
             double last = clock.Elapsed.TotalSeconds - 1.0 / 60;
@@ -65,13 +74,14 @@ public static class LevelWindowBenchmark
                 return (clock.Elapsed.TotalSeconds - start) * 1000;
             }
 
-            // The home screen has nothing to wait for but the loading scene's fade, which the warm-up covers.
-            for (int i = 0; i < 3000 && !home && !(Choice.Current is { } c && c.Owner.ActiveInHierarchy); i++) LevelFrame();
-            if (!home && (Choice.Current is not { } shown || !shown.Owner.ActiveInHierarchy))
+            // The menus have nothing to wait for but the loading scene's fade, which the warm-up covers.
+            for (int i = 0; i < 3000 && !menu && !(Choice.Current is { } c && c.Owner.ActiveInHierarchy); i++) LevelFrame();
+            if (!menu && (Choice.Current is not { } open || !open.Owner.ActiveInHierarchy))
             {
                 Console.Error.WriteLine("The level scene did not open.");
                 return 1;
             }
+            if (shown is Shown.Chapters or Shown.Levels && !OpenSelection(shown, LevelFrame)) return 1;
             for (int i = 0; i < WarmUpFrames; i++) LevelFrame();
             if (shot != null)
             {
@@ -100,7 +110,7 @@ public static class LevelWindowBenchmark
             double levelMedian = Percentile(level, 0.5), emptyMedian = Percentile(empty, 0.5);
             Console.WriteLine($"Window {window.Width}x{window.Height}, canvas at {window.Renderer.Supersampling:0.##}x, " +
                               $"{window.Renderer.LastTriangleCount} triangles, {rounds} rounds of {FramesPerTurn} + {FramesPerTurn} frames");
-            string name = home ? "home" : "level";
+            string name = shown switch { Shown.Home => "home", Shown.Chapters => "selection", Shown.Levels => "levels", _ => "level" };
             Console.WriteLine($"{name} frame: median {levelMedian:0.00} ms, 95th {Percentile(level, 0.95):0.00} ms, 99th {Percentile(level, 0.99):0.00} ms");
             Console.WriteLine($"empty frame: median {emptyMedian:0.00} ms, 95th {Percentile(empty, 0.95):0.00} ms, 99th {Percentile(empty, 0.99):0.00} ms");
             Console.WriteLine($"{name} / empty (medians): {levelMedian / emptyMedian:0.00}; {name} 99th / median: {Percentile(level, 0.99) / levelMedian:0.00}");
@@ -116,6 +126,23 @@ public static class LevelWindowBenchmark
             ClassWideState.ResetAll();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>From the home screen to the selection scene's chapter view, and for <see cref="Shown.Levels"/> on to
+    /// the current chapter's level squares, with the first visit's introduction already seen.</summary>
+    private static bool OpenSelection(Shown shown, Func<double> frame)
+    {
+        for (int i = 0; i < 120; i++) frame();
+        DataManager.GetInstance().SetIntroductionWatched();
+        GameManager.LoadSelectionScene(SceneAnimation.Immediate);
+        for (int i = 0; i < 120; i++) frame();
+        if (GameManager.CurrentScene is not SelectionScene scene || scene.CurrentChapter is not { } chapter)
+        {
+            Console.Error.WriteLine("The selection scene did not open.");
+            return false;
+        }
+        if (shown == Shown.Levels) scene.EnterSelectLevelView(chapter, withAnimations: false, null);
+        return true;
     }
 
     private static double Percentile(List<double> values, double q)
