@@ -44,22 +44,13 @@ internal sealed partial class CanvasLayers : IDisposable
         Rlgl.BindFramebuffer(GlFramebuffer, target);
     }
 
-    /// <summary>Copies all of <paramref name="from"/> but the rectangle <paramref name="hole"/>, which is about to be
-    /// drawn over: the strips above and below it, and those left and right of it.</summary>
-    public void CopyAround(RenderTexture2D from, uint target, PixelRect hole)
+    /// <summary>Copies all of <paramref name="from"/> unless <paramref name="drawnOver"/> is about to cover all of
+    /// it. Strips around a smaller rectangle would cost more than they save: a software renderer pays for each copy
+    /// in full before it starts the next.</summary>
+    public void CopyUnlessCovered(RenderTexture2D from, uint target, PixelRect drawnOver)
     {
-        if (hole.IsEmpty)
-        {
-            Copy(from, target, Whole);
-            return;
-        }
-        int bottom = hole.Y + hole.Height, right = hole.X + hole.Width;
-        Copy(from, target, new PixelRect(0, 0, Width, hole.Y));
-        Copy(from, target, new PixelRect(0, bottom, Width, Height - bottom));
-        Copy(from, target, new PixelRect(0, hole.Y, hole.X, hole.Height));
-        Copy(from, target, new PixelRect(right, hole.Y, Width - right, hole.Height));
-        // Bound for drawing even when every strip was empty.
-        Rlgl.BindFramebuffer(GlFramebuffer, target);
+        if (drawnOver == Whole) Rlgl.BindFramebuffer(GlFramebuffer, target);
+        else Copy(from, target, Whole);
     }
 
     /// <summary>Lays a rectangle of a premultiplied layer over the same place of what is being drawn.</summary>

@@ -114,8 +114,7 @@ internal sealed class DrawListPlayer : IDisposable
     // make one rectangle of it.
     private const int RegionPiece = 96;
 
-    /// <summary>A rectangle in canvas pixels (y down) that holds everything drawn between two positions; text is
-    /// bounded generously, by its height for every character.</summary>
+    /// <summary>A rectangle in canvas pixels (y down) that holds everything drawn between two positions.</summary>
     public PixelRect Bounds(DrawList list, DrawPosition from, DrawPosition to, int height, float s)
     {
         var min = new Vector2(float.MaxValue);
@@ -163,15 +162,23 @@ internal sealed class DrawListPlayer : IDisposable
                     _pieces.Add((min, max));
                 }
             }
-            else if (cmd.Kind == DrawCommandKind.Text)
-            {
-                var t = cmd.Text;
-                float size = _fonts.PixelHeight(t.FontSize, t.Font);
-                float reach = size * (t.Text.Length + 1);
-                _pieces.Add((t.TopLeft - new Vector2(reach), t.TopLeft + new Vector2(reach)));
-            }
+            else if (cmd.Kind == DrawCommandKind.Text) _pieces.Add(TextBounds(cmd.Text));
         }
         return _pieces;
+    }
+
+    /// <summary>Host-space bounds of a text run: its measured line with half a line of margin all round for glyphs
+    /// that reach past their advance; a turned run, the circle it can turn in around its corner.</summary>
+    private unsafe (Vector2 Min, Vector2 Max) TextBounds(in TextDraw t)
+    {
+        float size = _fonts.PixelHeight(t.FontSize, t.Font);
+        var bytes = _text.Fill(t.Text);
+        float width;
+        fixed (byte* p = bytes) width = MeasureTextEx(_fonts.Get(t.Font), (sbyte*)p, size, _fonts.Spacing(size, t.Font)).X;
+        float margin = size * 0.5f;
+        if (t.Rotation == 0) return (t.TopLeft + new Vector2(-margin, -size - margin), t.TopLeft + new Vector2(width + margin, margin));
+        float reach = MathF.Sqrt(width * width + size * size) + margin;
+        return (t.TopLeft - new Vector2(reach), t.TopLeft + new Vector2(reach));
     }
 
     // Host y is up; a pixel of margin takes in edges that round outwards.

@@ -121,10 +121,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             else
             {
-                // What changed is drawn between the layers again, only where it lies; the layer of both is
-                // copied around it.
+                // What changed is drawn between the layers again, only where it lies.
                 var bounds = below < above ? _player.Bounds(_list, below, above, h, s).ClampTo(_layers.Width, _layers.Height) : default;
-                _layers.CopyAround(_layers.Both, target, bounds);
+                _layers.CopyUnlessCovered(_layers.Both, target, bounds);
                 if (below < above)
                 {
                     if (below > DrawPosition.Start) _layers.Copy(_layers.Below, target, bounds);
