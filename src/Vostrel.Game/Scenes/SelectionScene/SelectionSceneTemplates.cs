@@ -119,6 +119,32 @@ public static class SelectionSceneTemplates
         root.AddComponent<CanvasGroup>();
         var island = root.AddComponent<ChapterIsland>();
 
+        // The titles first: they lie clear of the floating island, so they stay with the still background below it.
+        var title = Placed(root, "TitleContainer", new Vector2(900, 360), new Vector2(0, 430));
+        title.AddComponent<CanvasGroup>();
+        island.TitleContainer = title;
+        island.ChapterText = Label(title, "ChapterText", "CHAPTER 1", 54, new Vector2(600, 70), new Vector2(0, 120), new Color(255, 244, 210)).Owner;
+        Look(Placed(title, "Ribbon", new Vector2(900, 170), new Vector2(0, 20)), MenuLook.TitleRibbon);
+        var titleText = Label(title, "TitleText", "", 70, new Vector2(640, 110), new Vector2(0, 26));
+        titleText.BestFit = true;
+        titleText.MinFontSize = 36;
+        titleText.MaxFontSize = 70;
+        island.TitleText = titleText.Owner;
+        island.ProgressLevelsText = ProgressPlate(title, "ProgressLevels", -150, plate => Icon(plate, "Flag", MenuIconSprites.Flag, new Vector2(80, 80), new Vector2(-86, 4)));
+        island.ProgressStarsText = ProgressPlate(title, "ProgressStars", 150, plate => Look(Placed(plate, "Star", new Vector2(72, 72), new Vector2(-86, 4)), MenuLook.StarEarned));
+
+        var soon = Placed(root, "ComingSoonTitleContainer", new Vector2(760, 200), new Vector2(0, 440));
+        Look(soon, MenuLook.SignBoard);
+        Label(soon, "Text", "COMING SOON", 76, new Vector2(700, 120), new Vector2(0, 4));
+        soon.SetActive(false);
+        island.ComingSoonTitleContainer = soon;
+
+        var update = Placed(root, "UpdateAvailableTitleContainer", new Vector2(880, 230), new Vector2(0, 440));
+        Look(update, MenuLook.SignBoard);
+        island.UpdateAvailableText = Label(update, "UpdateAvailableText", "", 44, new Vector2(820, 190), new Vector2(0, 4)).Owner;
+        update.SetActive(false);
+        island.UpdateAvailableTitleContainer = update;
+
         var water = Placed(root, "Float", Vector2.Zero, Vector2.Zero);
         Bob(water, 12, 4.5f);
         var image = Placed(water, "IslandImage", ChapterIslandSprites.NativeSize, new Vector2(0, -280));
@@ -137,34 +163,9 @@ public static class SelectionSceneTemplates
         hourglass.Owner.SetActive(false);
         island.ComingSoonIcon = hourglass.Owner;
 
-        var title = Placed(root, "TitleContainer", new Vector2(900, 360), new Vector2(0, 430));
-        title.AddComponent<CanvasGroup>();
-        island.TitleContainer = title;
-        island.ChapterText = Label(title, "ChapterText", "CHAPTER 1", 54, new Vector2(600, 70), new Vector2(0, 120), new Color(255, 244, 210)).Owner;
-        Look(Placed(title, "Ribbon", new Vector2(900, 170), new Vector2(0, 20)), MenuLook.TitleRibbon);
-        var titleText = Label(title, "TitleText", "", 70, new Vector2(640, 110), new Vector2(0, 26));
-        titleText.BestFit = true;
-        titleText.MinFontSize = 36;
-        titleText.MaxFontSize = 70;
-        island.TitleText = titleText.Owner;
-        island.ProgressLevelsText = ProgressPlate(title, "ProgressLevels", -150, plate => Icon(plate, "Flag", MenuIconSprites.Flag, new Vector2(80, 80), new Vector2(-86, 4)));
-        island.ProgressStarsText = ProgressPlate(title, "ProgressStars", 150, plate => Look(Placed(plate, "Star", new Vector2(72, 72), new Vector2(-86, 4)), MenuLook.StarEarned));
-
         var play = GlossyLabelButton(root, "PlayButton", "PLAY", new Vector2(440, 170), new Vector2(0, -630));
         play.AddComponent<CanvasGroup>();
         island.PlayButton = play;
-
-        var soon = Placed(root, "ComingSoonTitleContainer", new Vector2(760, 200), new Vector2(0, 440));
-        Look(soon, MenuLook.SignBoard);
-        Label(soon, "Text", "COMING SOON", 76, new Vector2(700, 120), new Vector2(0, 4));
-        soon.SetActive(false);
-        island.ComingSoonTitleContainer = soon;
-
-        var update = Placed(root, "UpdateAvailableTitleContainer", new Vector2(880, 230), new Vector2(0, 440));
-        Look(update, MenuLook.SignBoard);
-        island.UpdateAvailableText = Label(update, "UpdateAvailableText", "", 44, new Vector2(820, 190), new Vector2(0, 4)).Owner;
-        update.SetActive(false);
-        island.UpdateAvailableTitleContainer = update;
         var updateButton = GlossyLabelButton(root, "UpdateButton", "UPDATE", new Vector2(460, 170), new Vector2(0, -630));
         updateButton.SetActive(false);
         island.UpdateButton = updateButton;
