@@ -17,7 +17,7 @@ public sealed class IntroductionTip1(SceneObject? chapterContainer) : Tip
         SetExplanationText("Ahoy! My name is <color=#be5b16>Devarav Udazed</color>.\n\nI'm sailing the Seven Seas,\n\nhunting for treasures!");
         AddNextButton("CONTINUE");
         OnClickAnywhereInvokesNextButtonAction();
-        IntroductionCardLayout.Apply(this, withNextButton: true);
+        IntroductionCardLayout.Apply(this);
     }
 
     protected override IEnumerator<Wait?> OnNextButtonPressed()

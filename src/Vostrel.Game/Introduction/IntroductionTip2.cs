@@ -16,7 +16,7 @@ public sealed class IntroductionTip2(SceneObject? chapterContainer) : Tip
         SetExplanationText("On my journey I face lots of\n\nchallenging puzzles!\n\nWill you join my crew?");
         AddNextButton("AYE!");
         OnClickAnywhereInvokesNextButtonAction();
-        IntroductionCardLayout.Apply(this, withNextButton: true);
+        IntroductionCardLayout.Apply(this);
     }
 
     protected override IEnumerator<Wait?> OnNextButtonPressed()

@@ -23,7 +23,7 @@ public sealed class IntroductionTip3(SceneObject? chapterContainer) : Tip
         SetAvatarDisplayMode(AvatarDisplayMode.Right);
         SetExplanationText("You're braver than I thought!\n\nLet's get started!");
         OnClickAnywhereInvokesNextButtonAction();
-        IntroductionCardLayout.Apply(this, withNextButton: false);
+        IntroductionCardLayout.Apply(this);
         // The container may be gone if the selection scene went away meanwhile; the circle then stays at the centre.
         if (_chapterContainer.Alive())
         {

@@ -43,7 +43,7 @@ public static class LevelPassedCenterTemplate
         center.YellowStarTwo = yellow[1];
         center.YellowStarThree = yellow[2];
 
-        center.ObjectiveItemsContainer = PopupTemplates.Placed(root, "ObjectiveItemsContainer", Vector2.Zero, new Vector2(0, 100));
+        center.ObjectiveItemsContainer = PopupTemplates.Placed(root, "ObjectiveItemsContainer", Vector2.Zero, new Vector2(0, 125));
 
         var first = ScorePlate(root, "FirstTimeScoreContainer", "SCORE\nCOINS", 180);
         center.FirstTimeScoreContainer = first.Plate;

@@ -18,6 +18,9 @@ public class PointOutObjectiveTip : BaseTip
 
     public override float InnerOffsetY => 400;
 
+    // The goal row stands in the lower part of the template's panel.
+    protected override bool FitsPanelToContent => false;
+
     /// <summary>The goal row shown on the card.</summary>
     public ObjectiveItemsRenderer? ObjectiveItems { get; private set; }
 

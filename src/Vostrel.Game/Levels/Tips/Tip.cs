@@ -32,6 +32,18 @@ public abstract class Tip : IButtonGroupContext
     /// <summary>The height of the card's inner panel.</summary>
     public const float InnerHeight = 491;
 
+    /// <summary>The next button's scale and half its height on the card.</summary>
+    public const float NextButtonScale = 0.85f;
+    public const float NextButtonHalfHeight = NextButtonScale * GlossyButton.Height / 2;
+    // The speech panel's top below the top of the inner panel; the room between the text and the next button, and the
+    // panel's margins under the next button, the text and the avatar; the most the text may take, five of its lines.
+    private const float PanelTop = 10;
+    private const float ButtonGap = 30;
+    private const float ButtonMargin = 50;
+    private const float BottomMargin = 40;
+    private const float AvatarMargin = 30;
+    private const float MaxTextHeight = 290;
+
     /// <summary>Cards shown and not yet closing; the back key is ignored while one is.</summary>
     public static int VisibleTipCount { get; private set; }
 
@@ -40,6 +52,8 @@ public abstract class Tip : IButtonGroupContext
     private bool _isClosing;
     private bool _isCounted;
     private bool _nextButtonClicked;
+    private SceneObject? _nextButton;
+    private float? _textTop;
 
     public SceneObject? RootSceneObject { get; private set; }
     public BaseTipView? View { get; private set; }
@@ -70,6 +84,10 @@ public abstract class Tip : IButtonGroupContext
 
     /// <summary>How far the inner panel sits below the top of the card.</summary>
     public virtual float InnerOffsetY => 0;
+
+    /// <summary>Whether the speech panel is cut to the card's text and next button, so that a card over the board
+    /// leaves the cells below it in view. The objective card keeps the template's taller panel, which holds its goals.</summary>
+    protected virtual bool FitsPanelToContent => true;
 
     /// <summary>Seconds between building the card and its show; a card already closing by then is never shown.</summary>
     protected virtual float ShowDelay => 0;
@@ -109,7 +127,73 @@ public abstract class Tip : IButtonGroupContext
             inner.Transform.OffsetMax = new Vector2(0, -o);
         }
         OnInitializeTip();
+        FitPanel();
         Show();
+    }
+
+    /// <summary>Cuts the speech panel to its content: the text at the top, the next button right under it, and the
+    /// panel's end under the button, or under the text and the avatar; a short text without a button stands level with
+    /// the avatar's face. A card over the board so hides as little of it as it can.</summary>
+    private void FitPanel()
+    {
+        if (!FitsPanelToContent || View?.Popup is not { } popup || View.ExplanationText is not { } text) return;
+        if (text.GetComponent<Text>() is not { } label) return;
+        var measurer = text.Host.TextMeasurer;
+        // A long text shrinks to stay within five lines rather than run out of the card.
+        label.BestFit = true;
+        label.MinFontSize = 30;
+        label.MaxFontSize = UnbrokenFontSize(label, text.Transform.Width, measurer);
+        int lines = label.Relayout(new RectF(0, 0, text.Transform.Width, MaxTextHeight), measurer);
+        float textHeight = MathF.Min(MaxTextHeight, lines * measurer.LineHeight(label.RenderedFontSize, label.Font) * label.LineSpacing);
+        // Depths below the top of the inner panel; the text starts where the template puts it, even after an earlier
+        // fit moved it down beside the avatar.
+        _textTop ??= PanelTop - text.Transform.OffsetMax.Y;
+        float textTop = _textTop.Value;
+        float avatarBottom = 0;
+        float? avatarMiddle = null;
+        foreach (var avatar in new[] { View.AvatarRight, View.AvatarLeft })
+        {
+            if (avatar is not { ActiveSelf: true }) continue;
+            float middle = PanelTop - avatar.Transform.AnchoredPosition.Y;
+            avatarMiddle = middle;
+            avatarBottom = MathF.Max(avatarBottom, middle + avatar.Transform.SizeDelta.Y / 2 + AvatarMargin);
+        }
+        float bottom;
+        if (_nextButton.Alive())
+        {
+            float buttonMiddle = textTop + textHeight + ButtonGap + NextButtonHalfHeight;
+            // Under the middle of the text, so a short text's button keeps away from the avatar.
+            float middleX = (text.Transform.OffsetMin.X + text.Transform.OffsetMax.X) / 2;
+            _nextButton!.Transform.LocalPosition = new Vector3(middleX, -buttonMiddle, 0);
+            bottom = buttonMiddle + NextButtonHalfHeight + ButtonMargin;
+        }
+        else
+        {
+            if (avatarMiddle is { } middle) textTop = MathF.Max(textTop, middle - textHeight / 2);
+            bottom = textTop + textHeight + BottomMargin;
+        }
+        bottom = MathF.Max(bottom, avatarBottom);
+        popup.Transform.OffsetMin = new Vector2(popup.Transform.OffsetMin.X, InnerHeight - bottom);
+        popup.Transform.OffsetMax = new Vector2(popup.Transform.OffsetMax.X, -PanelTop);
+        // A unit to spare, so the text's own fit never finds it a hair too tall.
+        text.Transform.OffsetMax = new Vector2(text.Transform.OffsetMax.X, PanelTop - textTop);
+        text.Transform.OffsetMin = new Vector2(text.Transform.OffsetMin.X, bottom - textTop - textHeight - 1);
+    }
+
+    /// <summary>The largest size, down to a little below the text's own, at which none of the text's lines breaks, so
+    /// that no word is left alone on a line of its own; the text's own size when no such size is near.</summary>
+    private static float UnbrokenFontSize(Text label, float width, ITextMeasurer measurer)
+    {
+        int lines = 1;
+        foreach (char c in label.Value)
+            if (c == '\n') lines++;
+        var wide = new RectF(0, 0, width, 10000);
+        for (float size = label.FontSize; size >= label.FontSize - 8; size--)
+        {
+            label.MaxFontSize = size;
+            if (label.Relayout(wide, measurer) == lines) return size;
+        }
+        return label.FontSize;
     }
 
     public void Show() => Animate.StartTimedTask(ShowSequence());
@@ -164,7 +248,7 @@ public abstract class Tip : IButtonGroupContext
     {
         var component = View?.ExplanationText?.GetComponent<Text>();
         if (component == null) return;
-        if (fontSize.HasValue) component.FontSize = GetExplanationTextFontSize(fontSize.Value);
+        if (fontSize.HasValue) component.FontSize = component.MaxFontSize = GetExplanationTextFontSize(fontSize.Value);
         component.Value = text;
     }
 
@@ -185,8 +269,10 @@ public abstract class Tip : IButtonGroupContext
         };
         var button = GlossyButton.Create(config, this);
         if (View?.Inner is { } inner) button.Owner.SetParent(inner);
-        button.Transform.LocalScale = new Vector3(0.85f, 0.85f, 0.85f);
-        button.Transform.LocalPosition = new Vector3(0, -475, 0);
+        button.Transform.LocalScale = new Vector3(NextButtonScale, NextButtonScale, NextButtonScale);
+        _nextButton = button.Owner;
+        // A button added after the card was built (a demonstration's) makes its panel grow to hold it.
+        FitPanel();
     }
 
     private IEnumerator<Wait?> NextButtonClickAction()

@@ -94,8 +94,9 @@ public static class TipTemplates
     /// the whole width.</summary>
     public static void FitTextBeside(SceneObject text, Tip.AvatarDisplayMode mode)
     {
-        float left = mode == Tip.AvatarDisplayMode.Left ? 250 : 50;
-        float right = mode is Tip.AvatarDisplayMode.Right or Tip.AvatarDisplayMode.Full ? 250 : 50;
+        // The avatar takes 250 units of its side; a line of the text stops short of its face.
+        float left = mode == Tip.AvatarDisplayMode.Left ? 270 : 50;
+        float right = mode is Tip.AvatarDisplayMode.Right or Tip.AvatarDisplayMode.Full ? 270 : 50;
         text.Transform.OffsetMin = new Vector2(left, 40);
         text.Transform.OffsetMax = new Vector2(-right, -60);
     }

@@ -111,8 +111,16 @@ public class ObjectiveItemsRenderer
         }
         if (_inPopup && children != null)
         {
-            if (label != null) label.FontSize = 48;
-            Nudge(children.SecondChild, 0, -6);
+            if (label != null)
+            {
+                // A count like "15/15" shrinks to its item's width rather than run into its neighbour's.
+                label.FontSize = label.MaxFontSize = 48;
+                label.Transform.SizeDelta = new Vector2(PopupItemSpacing - 36, 70);
+                label.MinFontSize = 28;
+                label.BestFit = true;
+            }
+            // The larger count keeps clear below the full-size hexagon.
+            Nudge(children.SecondChild, 0, -32);
             Nudge(children.ThirdChild, -6, -4);
             Nudge(children.FifthChild, -6, -8);
         }
@@ -120,6 +128,8 @@ public class ObjectiveItemsRenderer
         else _objectiveItemsSpecialTiles.Add(type, item);
         _allObjectiveItems.Add(item);
     }
+
+    private const float PopupItemSpacing = 170;
 
     private static void Nudge(SceneObject? part, float dx, float dy)
     {
@@ -129,7 +139,7 @@ public class ObjectiveItemsRenderer
     private void LayOut()
     {
         int n = _allObjectiveItems.Count;
-        float d = _inPopup ? 170 : 132;
+        float d = _inPopup ? PopupItemSpacing : 132;
         for (int i = 0; i < n; i++)
             _allObjectiveItems[i].SetLocalPosition(new Vector3(d * i - d * (n - 1) / 2, _yOffset, 0));
     }

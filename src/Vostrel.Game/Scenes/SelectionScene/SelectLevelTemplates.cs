@@ -20,8 +20,11 @@ public static class SelectLevelTemplates
     /// <summary>The board's own size; it is drawn larger by <see cref="PanelScale"/>.</summary>
     public static readonly Vector2 PanelSize = new(904, 1256);
     public const float PanelScale = 1.15f;
-    /// <summary>Ten rows of squares 200 apart, the first centred 90 below the top.</summary>
-    public static readonly Vector2 ContentSize = new(780, 2010);
+    /// <summary>Ten rows of squares 200 apart, the first centred 90 below the content's origin, which lies
+    /// <see cref="ContentTopMargin"/> below its top edge.</summary>
+    public static readonly Vector2 ContentSize = new(780, 2010 + ContentTopMargin);
+    /// <summary>Room above the first row, so its square swelling for the completed-level animation is not cut off.</summary>
+    public const float ContentTopMargin = 20;
 
     private static readonly AnimationClip GlowPulse = new("current-glow",
         [new ClipTrack("", ClipProperty.Scale, ClipInterpolation.Smooth, (0f, 0.92f), (0.7f, 1.08f), (1.4f, 0.92f))], loop: true);
@@ -51,9 +54,9 @@ public static class SelectLevelTemplates
 
         var content = scroll.Host.Scene.Create("ViewportContent", scroll);
         content.Transform.AnchorMin = content.Transform.AnchorMax = new Vector2(0.5f, 1);
-        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1 - ContentTopMargin / ContentSize.Y);
         content.Transform.SizeDelta = ContentSize;
-        content.Transform.AnchoredPosition = new Vector2(0, -10);
+        content.Transform.AnchoredPosition = new Vector2(0, -10 - ContentTopMargin);
         scrollRect.Content = content.Transform;
         view.ViewportContent = content;
 

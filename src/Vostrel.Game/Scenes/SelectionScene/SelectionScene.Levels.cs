@@ -196,7 +196,8 @@ public sealed partial class SelectionScene
             yield return Wait.For(Animate.FadeIn(star, 0.5f, animateScale: true, targetScale: 1));
         }
         if (square.Alive())
-            Animate.StartTimedTask(Animate.Run(square.Owner, 0.3f, p => square.Transform.SetLocalScale(JustCompletedScale - 0.15f * Mathfx.TriEaseOut(0, 1, p))));
+            // After a long frame the progress passes 1, where the curve would shrink the square below its size.
+            Animate.StartTimedTask(Animate.Run(square.Owner, 0.3f, p => square.Transform.SetLocalScale(JustCompletedScale - 0.15f * Mathfx.TriEaseOut(0, 1, Math.Clamp(p, 0, 1)))));
 
         if (!levelReachedIncreased) yield break;
         if (nextOnNewIsland)

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels.Tips;
 using Vostrel.Game.Telemetry;
@@ -42,43 +41,7 @@ public class TutorialChainTests
     {
         using var f = new TutorialLevelFixture(level);
         var expected = steps.Split(' ');
-        var scripted = Blocks(scriptedCells);
-        int dropped = 0;
-
-        Assert.True(f.RunUntil(() => f.Scene.AnyTipIsRegistered(), 5), "no card at the level's start");
-        Assert.Equal(expected[0], f.Seen[0].Identifier);
-        float end = f.H.Clock.Time + 180;
-        while (true)
-        {
-            Assert.True(f.H.Clock.Time < end, $"stuck after {string.Join(" ", f.SeenNames)}, {dropped} scripted blocks dropped");
-            Assert.False(f.Objective.IsFinished, "the level ended during its tutorial");
-            Assert.Empty(f.Seams.Calls);
-            bool chainDone = f.Seen.Count == expected.Length && !f.Scene.AnyTipIsRegistered();
-            if (f.CardWaitingForTap() != null) f.TapCard();
-            else if (f.Scene.EnforcedPowerup is { } enforced && !f.Scene.IsInPowerupUseMode())
-            {
-                if (f.CanPress(enforced.PowerupType)) f.Tap(f.ButtonPoint(enforced.PowerupType));
-                else f.Frame();
-            }
-            else if (f.Scene.EnforcedPowerup != null)
-            {
-                foreach (var cell in f.EnforcedCells()) f.Tap(f.ScreenOf(cell));
-                f.Advance(0.1f);
-            }
-            // A player waits for a card to go and for a power-up's effect to end before taking the block.
-            else if (!TutorialLevelFixture.BlockIsReady() || f.Scene.IsInPowerupUseMode() || f.Scene.GetRegisteredTips().Any(t => t.IsClosing)) f.Frame();
-            else if (dropped < scripted.Count)
-            {
-                var cells = scripted[dropped];
-                Assert.All(cells, c => Assert.True(f.Scene.IsDroppableCell(c), $"scripted block {dropped + 1} came while {c} was not free"));
-                f.DropOn(cells);
-                dropped++;
-            }
-            else if (chainDone) break;
-            else if (f.Level.AcceptBehavior is GatedAcceptBehavior { IsHolding: true }) f.Frame();
-            else Assert.True(f.DropAnywhere(), "a block the tutorial waits for could be placed nowhere");
-            Assert.Equal(expected.Take(f.Seen.Count), f.SeenNames);
-        }
+        f.FollowTutorial(expected, scriptedCells);
 
         Assert.Equal(expected, f.SeenNames);
         Assert.Equal(0, Tip.VisibleTipCount);
@@ -112,9 +75,4 @@ public class TutorialChainTests
             Assert.NotSame(first, again);
         }
     }
-
-    private static List<Cell[]> Blocks(string text)
-        => text.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(block => Regex.Matches(block, @"\((\d),(\d)\)").Select(m => new Cell(int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value))).ToArray())
-            .ToList();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Levels.Tips.EnforcePowerup;
@@ -31,6 +32,18 @@ public sealed class TutorialLevelFixture : IDisposable
         Scene = (LevelSceneType)GameManager.CurrentScene!;
     }
 
+    /// <summary>The same hand on the level a player reached through the menus of this shell, which stays the caller's.</summary>
+    public TutorialLevelFixture(ShellTestContext shell)
+    {
+        Shell = shell;
+        _ownsShell = false;
+        Assert.True(H.RunUntil(() => GameManager.CurrentScene is LevelSceneType { LevelSceneView: not null, Objective: not null } && !GameManager.SceneIsChanging, 20),
+            "no level scene came");
+        Scene = (LevelSceneType)GameManager.CurrentScene!;
+    }
+
+    private readonly bool _ownsShell = true;
+
     public ShellTestContext Shell { get; }
     public HeadlessHost H => Shell.Headless;
     public LevelSceneType Scene { get; }
@@ -43,13 +56,20 @@ public sealed class TutorialLevelFixture : IDisposable
 
     public Vector2 ScreenCentre => new(H.Host.Screen.Width / 2f, H.Host.Screen.Height / 2f);
 
-    public void Dispose() => Shell.Dispose();
+    public void Dispose()
+    {
+        if (_ownsShell) Shell.Dispose();
+    }
+
+    /// <summary>Called after every frame the fixture runs, for tests that watch the cards as they come and go.</summary>
+    public Action? AfterFrame { get; set; }
 
     /// <summary>One frame, noting the cards that came.</summary>
     public void Frame()
     {
         H.Frame();
         Note();
+        AfterFrame?.Invoke();
     }
 
     public void Advance(float seconds)
@@ -186,6 +206,64 @@ public sealed class TutorialLevelFixture : IDisposable
         var world = field.TransformPoint(new Vector3(target.X - anchor.X, target.Y - anchor.Y - 150 * block.CircleScale, 0));
         return new Vector2(world.X, world.Y);
     }
+
+    /// <summary>Follows the level's tutorial from its first card to the end of its chain as a player does: taps on the
+    /// cards, the forced power-up armed and used on its cells, each scripted block ("(c,r)(c,r) | …") dropped on its
+    /// cells, which must be free when it comes; other blocks anywhere while the chain waits for them. A card is read
+    /// for <paramref name="readingTime"/> before it is tapped.</summary>
+    public void FollowTutorial(IReadOnlyList<string> expected, string scriptedCells, float readingTime = 0)
+    {
+        var scripted = Blocks(scriptedCells);
+        int dropped = 0;
+        Assert.True(RunUntil(() => Scene.AnyTipIsRegistered(), 5), "no card at the level's start");
+        Assert.Equal(expected[0], Seen[0].Identifier);
+        float end = H.Clock.Time + 180;
+        while (true)
+        {
+            Assert.True(H.Clock.Time < end, $"stuck after {string.Join(" ", SeenNames)}, {dropped} scripted blocks dropped");
+            Assert.False(Objective.IsFinished, "the level ended during its tutorial");
+            Assert.Empty(Seams.Calls);
+            bool chainDone = Seen.Count == expected.Count && !Scene.AnyTipIsRegistered();
+            if (CardWaitingForTap() != null)
+            {
+                Advance(readingTime);
+                TapCard();
+            }
+            else if (Scene.EnforcedPowerup is { } enforced && !Scene.IsInPowerupUseMode())
+            {
+                if (!CanPress(enforced.PowerupType)) Frame();
+                else
+                {
+                    Advance(readingTime);
+                    Tap(ButtonPoint(enforced.PowerupType));
+                }
+            }
+            else if (Scene.EnforcedPowerup != null)
+            {
+                Advance(readingTime);
+                foreach (var cell in EnforcedCells()) Tap(ScreenOf(cell));
+                Advance(0.1f);
+            }
+            // A player waits for a card to go and for a power-up's effect to end before taking the block.
+            else if (!BlockIsReady() || Scene.IsInPowerupUseMode() || Scene.GetRegisteredTips().Any(t => t.IsClosing)) Frame();
+            else if (dropped < scripted.Count)
+            {
+                var cells = scripted[dropped];
+                Assert.All(cells, c => Assert.True(Scene.IsDroppableCell(c), $"scripted block {dropped + 1} came while {c} was not free"));
+                DropOn(cells);
+                dropped++;
+            }
+            else if (chainDone) break;
+            else if (Level.AcceptBehavior is GatedAcceptBehavior { IsHolding: true }) Frame();
+            else Assert.True(DropAnywhere(), "a block the tutorial waits for could be placed nowhere");
+            Assert.Equal(expected.Take(Seen.Count), SeenNames);
+        }
+    }
+
+    private static List<Cell[]> Blocks(string text)
+        => text.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(block => Regex.Matches(block, @"\((\d),(\d)\)").Select(m => new Cell(int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value))).ToArray())
+            .ToList();
 
     /// <summary>As a run with --level N has it, with the debug lines written.</summary>
     public class LevelReachedConfiguration(int level) : VerboseProductionConfiguration

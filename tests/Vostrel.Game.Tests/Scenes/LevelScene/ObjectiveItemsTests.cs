@@ -1,4 +1,5 @@
 using Vostrel.Game.Common;
+using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes.Visuals;
 using Vostrel.Game.Shapes;
@@ -51,9 +52,38 @@ public class ObjectiveItemsTests
         Assert.Equal(ShapeColor.Red.ToDisplayColor(), ((BaseShapeState)f.At(4, 4).GetShapeState()!).Tile!.GetComponent<Image>()!.Color);
     }
 
+    [Fact]
+    public void In_a_popup_each_count_sits_below_its_hexagon_and_clear_of_its_neighbours()
+    {
+        using var f = new LevelPlayFixture(level =>
+        {
+            level.SetColorCount(ShapeColor.Red, 15);
+            level.SetColorCount(ShapeColor.Blue, 15);
+            for (int col = 0; col < 3; col++) level.AddShape<GrassShapeState>(col * 2, 7);
+        });
+        var container = f.Headless.Scene.Create("Goals", GameManager.TemporaryContainer!);
+        var row = new ObjectiveItemsRenderer();
+        row.InitInPopup(container, f.Objective, showCrosses: true, aboutToStart: false);
+        row.UpdateAllObjectiveItems(f.Objective);
+
+        float spacing = row.Items[1].Transform.LocalPosition.X - row.Items[0].Transform.LocalPosition.X;
+        foreach (var item in row.Items)
+        {
+            var parts = item.GetComponent<ChildAccessor>()!;
+            var label = parts.SecondChild!.GetComponent<Text>()!;
+            // The digits stand about three quarters of the font size tall, and the outline goes round them.
+            float top = label.Transform.LocalPosition.Y + label.FontSize * (0.73f / 2 + 0.06f);
+            Assert.True(top <= -parts.FirstChild!.Transform.Rect.Height / 2, $"the count {label.Value} runs into its hexagon");
+            // The small spaces round the slash are left out.
+            string plain = System.Text.RegularExpressions.Regex.Replace(label.Value, "<size=[^>]*>[^<]*</size>", "");
+            Assert.True(f.Headless.Host.TextMeasurer.MeasureWidth(plain, 0, plain.Length, label.FontSize, label.Font) < spacing,
+                $"the count {label.Value} runs into the next one");
+        }
+    }
+
     [Theory]
     [InlineData(0.75f, 38f, 0f, 0f, 0f)] // the top menu's look
-    [InlineData(1f, 48f, -6f, -6f, -4f)] // the popups' look: a larger count, label and mark nudged down
+    [InlineData(1f, 48f, -32f, -6f, -4f)] // the popups' look: a larger count, label and mark nudged down
     public void A_met_goals_checkmark_is_bold_on_its_icon_and_clear_of_the_count(float scale, float fontSize, float labelDy, float markDx, float markDy)
     {
         var renderer = new RecordingRenderer();

@@ -19,9 +19,9 @@ namespace Vostrel.Game.Tests.Scenes.SelectionScene;
 /// a scripted video and the engine's analytics events kept. Buttons are pressed by real taps where they are drawn.</summary>
 public sealed class MenuFixture : IDisposable
 {
-    public MenuFixture(int levelReached = 1, bool watchedIntroduction = true, IReadOnlyDictionary<int, int>? stars = null, IConfiguration? configuration = null)
+    public MenuFixture(int levelReached = 1, bool watchedIntroduction = true, IReadOnlyDictionary<int, int>? stars = null, IConfiguration? configuration = null, string? dataDir = null)
     {
-        Ctx = new ShellTestContext(configuration);
+        Ctx = new ShellTestContext(configuration, dataDir: dataDir);
         RewardedVideoServices.Current = Video;
         Ctx.Settle();
         var data = DataManager.GetInstance().GameDataForTests;

@@ -173,6 +173,28 @@ public sealed class SelectionSceneLevelTests
     }
 
     [Fact]
+    public void A_long_frame_while_the_square_settles_never_shrinks_it_below_its_size()
+    {
+        using var f = new MenuFixture(levelReached: 1);
+        var scene = ReturnAfterPass(f, 12, 2, 3, 20);
+        var square = scene.SelectLevelSquares[12];
+        // The star lands 1.4 s in and takes 0.5 s; the square then settles over 0.3 s.
+        f.Advance(1.4f + 0.55f + 0.05f);
+        Assert.True(square.Transform.LocalScale.X > 1.01f, "the square has settled already");
+        var scales = new List<float>();
+        // The window stalls, as it does while the screen is grabbed.
+        f.Ctx.Headless.Frame(0.6f);
+        for (int i = 0; i < 10; i++)
+        {
+            scales.Add(square.Transform.LocalScale.X);
+            f.Ctx.Headless.Frame();
+        }
+
+        Assert.All(scales, s => Assert.True(s >= 1 - 1e-4f, $"the square shrank to {s}"));
+        Assert.Equal(1f, square.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void After_a_chapters_last_level_the_levels_close_and_the_next_island_slides_in()
     {
         using var f = new MenuFixture(levelReached: 1);
