@@ -98,7 +98,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
         long bytes = Bytes(PlayColorBomb);
 
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
-        Assert.True(bytes < 11_000, $"{bytes} B for a colour bomb");
+        Assert.True(bytes < 10_500, $"{bytes} B for a colour bomb");
     }
 
     private void PlayLargePop()
