@@ -3,6 +3,7 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Content;
+using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 
@@ -44,5 +45,8 @@ public class LevelSceneViewTopMenu : Component
     }
 
     /// <summary>Only the number; the scene's moves display adds the word and the warning.</summary>
-    public void ShowMovesNumber(int amountOfMoves) => MovesLeftNumber.SetText(amountOfMoves.ToString(CultureInfo.InvariantCulture));
+    public void ShowMovesNumber(int amountOfMoves)
+    {
+        if (MovesLeftNumber.Alive()) MovesLeftNumber!.GetComponent<Text>()?.ShowNumber(amountOfMoves, "D", CultureInfo.InvariantCulture);
+    }
 }

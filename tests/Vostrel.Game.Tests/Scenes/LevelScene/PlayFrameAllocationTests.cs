@@ -11,8 +11,8 @@ namespace Vostrel.Game.Tests.Scenes.LevelScene;
 /// timing) after a first round that fills the scene's pools. Resting and dragging, the block or over the board with a
 /// power-up armed, allocate nothing; a large pop and a colour bomb are held under what they cost now (534 KB and
 /// 244 KB before their effects and routines were pooled, 18 KB and 26 KB before their bars, projectile and
-/// snapshots were). What is left grows with the tiles popped only through the move record's list and the score's
-/// text; the rest is the use's own: its routines and closures, the analytics event, the stock's save, the cooldown's
+/// snapshots were, 6.3 KB and 9.4 KB before the score showed its number without a string). What is left grows with
+/// the tiles popped only through the move record's list; the rest is the use's own: its routines and closures, the analytics event, the stock's save, the cooldown's
 /// and the use mode's fades and the board actions.</summary>
 public sealed class PlayFrameAllocationTests : IDisposable
 {
@@ -86,7 +86,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
         // Copies go back as their pops end and serve later pops of the same ripple.
         Assert.True(idle > 20, $"{idle} copies kept");
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
-        Assert.True(bytes < 7_000, $"{bytes} B for a pop of {LevelPlayRig.LargePopTiles}");
+        Assert.True(bytes < 4_600, $"{bytes} B for a pop of {LevelPlayRig.LargePopTiles}");
         Assert.Equal(0, LevelSceneType.PopQueueCount);
     }
 
@@ -98,7 +98,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
         long bytes = Bytes(PlayColorBomb);
 
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
-        Assert.True(bytes < 10_500, $"{bytes} B for a colour bomb");
+        Assert.True(bytes < 9_500, $"{bytes} B for a colour bomb");
     }
 
     private void PlayLargePop()
