@@ -15,7 +15,8 @@ namespace Vostrel.Bench;
 /// ratio, and the level frame's 99th percentile over its median. Run with <c>-- level-window [rounds]</c>; needs a
 /// display (Xvfb is fine). <c>-- level-window shot FILE.png</c> instead saves the 300th frame of a run on a fixed
 /// clock and seed, the same picture every time, to compare the drawing before and after a change; with <c>hold</c>
-/// after it, the window keeps showing that frame for 4 s, to capture it as shown (<c>import -window root</c>).</summary>
+/// after it, the window keeps showing that frame for 4 s, to capture it as shown (<c>import -window root</c>).
+/// <c>-- level-window [rounds] home</c> times the home screen the same way instead of the level.</summary>
 public static class LevelWindowBenchmark
 {
     private const int FramesPerTurn = 20;
@@ -23,11 +24,11 @@ public static class LevelWindowBenchmark
 
     public static int Run(string[] args)
     {
-        if (args.Length > 2 && args[1] == "shot") return Run(0, args[2], hold: args.Length > 3 && args[3] == "hold");
-        return Run(args.Length > 1 && int.TryParse(args[1], out int r) ? r : 30, null, hold: false);
+        if (args.Length > 2 && args[1] == "shot") return Run(0, args[2], hold: args.Length > 3 && args[3] == "hold", home: false);
+        return Run(args.Length > 1 && int.TryParse(args[1], out int r) ? r : 30, null, hold: false, home: args.Contains("home"));
     }
 
-    private static int Run(int rounds, string? shot, bool hold)
+    private static int Run(int rounds, string? shot, bool hold, bool home)
     {
         var log = new HostLog(TextWriter.Null);
         string data = Path.Combine(Path.GetTempPath(), "vostrel-bench-" + Guid.NewGuid().ToString("N"));
@@ -42,7 +43,7 @@ public static class LevelWindowBenchmark
                 Platform = new DesktopPlatform(data, log), Input = window.Input, Audio = window.Audio,
                 Renderer = window.Renderer, TextMeasurer = window.TextMeasurer, ScreenWidth = window.Width, ScreenHeight = window.Height,
             });
-            StartScene.Build(host, new LaunchOptions { Level = 2, Configuration = ConfigurationBuildMode.Development });
+            StartScene.Build(host, new LaunchOptions { Level = home ? null : 2, Configuration = home ? ConfigurationBuildMode.Testing : ConfigurationBuildMode.Development });
 
             var clock = Stopwatch.StartNew();
             double last = clock.Elapsed.TotalSeconds - 1.0 / 60;
@@ -64,8 +65,9 @@ public static class LevelWindowBenchmark
                 return (clock.Elapsed.TotalSeconds - start) * 1000;
             }
 
-            for (int i = 0; i < 3000 && !(Choice.Current is { } c && c.Owner.ActiveInHierarchy); i++) LevelFrame();
-            if (Choice.Current is not { } shown || !shown.Owner.ActiveInHierarchy)
+            // The home screen has nothing to wait for but the loading scene's fade, which the warm-up covers.
+            for (int i = 0; i < 3000 && !home && !(Choice.Current is { } c && c.Owner.ActiveInHierarchy); i++) LevelFrame();
+            if (!home && (Choice.Current is not { } shown || !shown.Owner.ActiveInHierarchy))
             {
                 Console.Error.WriteLine("The level scene did not open.");
                 return 1;
@@ -98,9 +100,10 @@ public static class LevelWindowBenchmark
             double levelMedian = Percentile(level, 0.5), emptyMedian = Percentile(empty, 0.5);
             Console.WriteLine($"Window {window.Width}x{window.Height}, canvas at {window.Renderer.Supersampling:0.##}x, " +
                               $"{window.Renderer.LastTriangleCount} triangles, {rounds} rounds of {FramesPerTurn} + {FramesPerTurn} frames");
-            Console.WriteLine($"level frame: median {levelMedian:0.00} ms, 95th {Percentile(level, 0.95):0.00} ms, 99th {Percentile(level, 0.99):0.00} ms");
+            string name = home ? "home" : "level";
+            Console.WriteLine($"{name} frame: median {levelMedian:0.00} ms, 95th {Percentile(level, 0.95):0.00} ms, 99th {Percentile(level, 0.99):0.00} ms");
             Console.WriteLine($"empty frame: median {emptyMedian:0.00} ms, 95th {Percentile(empty, 0.95):0.00} ms, 99th {Percentile(empty, 0.99):0.00} ms");
-            Console.WriteLine($"level / empty (medians): {levelMedian / emptyMedian:0.00}; level 99th / median: {Percentile(level, 0.99) / levelMedian:0.00}");
+            Console.WriteLine($"{name} / empty (medians): {levelMedian / emptyMedian:0.00}; {name} 99th / median: {Percentile(level, 0.99) / levelMedian:0.00}");
             return 0;
         }
         catch (InvalidOperationException ex)
