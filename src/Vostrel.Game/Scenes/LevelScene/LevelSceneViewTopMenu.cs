@@ -1,9 +1,7 @@
-using System.Globalization;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Content;
-using Vostrel.Host.Ui;
 
 namespace Vostrel.Game.Scenes.LevelScene;
 
@@ -45,8 +43,5 @@ public class LevelSceneViewTopMenu : Component
     }
 
     /// <summary>Only the number; the scene's moves display adds the word and the warning.</summary>
-    public void ShowMovesNumber(int amountOfMoves)
-    {
-        if (MovesLeftNumber.Alive()) MovesLeftNumber!.GetComponent<Text>()?.ShowNumber(amountOfMoves, "D", CultureInfo.InvariantCulture);
-    }
+    public void ShowMovesNumber(int amountOfMoves) => MovesLeftNumber.SetText(NumberText.Of(amountOfMoves));
 }
