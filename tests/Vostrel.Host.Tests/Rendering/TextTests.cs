@@ -198,4 +198,22 @@ public class TextTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("118,643", t.Value);
     }
+
+    [Fact]
+    public void A_number_with_an_outline_and_a_shadow_draws_them_in_the_layers_one_string_would()
+    {
+        var recorder = new RecordingRenderer();
+        using var h = HeadlessHost.Create(renderer: recorder);
+        var t = MakeText(h, "", new(200, 100));
+        t.Color = Color.White;
+        t.OutlineColor = new Color(255, 0, 0);
+        t.ShadowOffset = new Vector2(2, -2);
+        t.ShadowColor = new Color(0, 0, 255);
+        t.ShowNumber(1234, "N0", System.Globalization.CultureInfo.InvariantCulture);
+        h.Frame();
+        // Outline (o), shadow (s), then the characters (c): each layer under all of the next.
+        string layers = string.Concat(recorder.List.Commands.Where(c => c.Kind == DrawCommandKind.Text)
+            .Select(c => c.Text.Color.R == 255 && c.Text.Color.G == 0 ? 'o' : c.Text.Color.B == 255 && c.Text.Color.R == 0 ? 's' : 'c'));
+        Assert.Equal(new string('o', 5 * 4) + new string('s', 5) + new string('c', 5), layers);
+    }
 }
