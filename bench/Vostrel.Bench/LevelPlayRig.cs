@@ -27,7 +27,8 @@ public sealed class LevelPlayRig : IDisposable
     {
         ClassWideState.ResetAll();
         Renderer = new RecordingRenderer();
-        Headless = HeadlessHost.Create(renderer: drawn ? Renderer : NullRenderer.Instance);
+        // Silent audio: the recording double keeps every sound, which is the test's memory, not the game's.
+        Headless = HeadlessHost.Create(renderer: drawn ? Renderer : NullRenderer.Instance, recordAudio: false);
         LevelManager.CreateLevel = _ =>
         {
             // The power-up row reads unlocks and stock when the scene starts.

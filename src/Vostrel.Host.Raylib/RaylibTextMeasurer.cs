@@ -10,10 +10,10 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
 
     public RaylibTextMeasurer(RaylibFonts fonts) => _fonts = fonts;
 
-    public unsafe float MeasureWidth(string text, int start, int length, float fontSize, FontStyle font)
+    public unsafe float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle font)
     {
-        if (length <= 0 || fontSize <= 0) return 0;
-        var bytes = _buffer.Fill(text.AsSpan(start, length));
+        if (text.IsEmpty || fontSize <= 0) return 0;
+        var bytes = _buffer.Fill(text);
         float size = _fonts.PixelHeight(fontSize, font);
         fixed (byte* p = bytes)
             return Raylib_cs.Raylib.MeasureTextEx(_fonts.Get(font), (sbyte*)p, size, _fonts.Spacing(size, font)).X;

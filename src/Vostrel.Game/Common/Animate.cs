@@ -45,13 +45,14 @@ public static class Animate
 
     /// <summary>Like <see cref="Run(SceneObject, float, Action{float}, Action?)"/>, handing <paramref name="state"/> to a
     /// callback that captures nothing, so a run started in every pop makes no closure.</summary>
-    public static IEnumerator<Wait?> Run<T>(SceneObject target, float duration, T state, Action<T, float> callback)
+    public static IEnumerator<Wait?> Run<T>(SceneObject target, float duration, T state, Action<T, float> callback, Action? onComplete = null)
     {
-        yield return Wait.For(Run(duration, state, callback), target);
+        yield return Wait.For(Run(duration, state, callback, onComplete), target);
     }
 
     /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, with a state for a callback that captures nothing.</summary>
-    public static IEnumerator<Wait?> Run<T>(float duration, T state, Action<T, float> callback) => RunEveryNthFrame(duration, state, callback, 1, null);
+    public static IEnumerator<Wait?> Run<T>(float duration, T state, Action<T, float> callback, Action? onComplete = null)
+        => RunEveryNthFrame(duration, state, callback, 1, onComplete);
 
     /// <summary>Like <see cref="Run(float, Action{float}, Action?)"/>, calling back only every second frame; time still advances every frame.</summary>
     public static IEnumerator<Wait?> RunEveryOtherFrame(float duration, Action<float> callback) => RunEveryNthFrame(duration, callback, CallPlain, 2, null);
@@ -96,13 +97,8 @@ public static class Animate
         if (group.Alpha > 0.99f) yield break;
         group.Alpha = 0f;
         group.Interactable = true;
-        var startScale = obj.Transform.LocalScale;
-        yield return Wait.For(Run(obj, duration, p =>
-        {
-            float a = Mathfx.TriEaseOut(0f, 1f, p);
-            group.Alpha = a;
-            if (animateScale) obj.Transform.LocalScale = ScaleToward(startScale, targetScale, a);
-        }));
+        var fade = new Fade(obj, group, animateScale ? obj.Transform.LocalScale : null, targetScale);
+        yield return Wait.For(Run(obj, duration, fade, static (f, p) => f.Show(Mathfx.TriEaseOut(0f, 1f, p))));
     }
 
     /// <summary>Fades the object's group opacity out from 1; the object stays active. The callback runs one frame
@@ -115,12 +111,8 @@ public static class Animate
         if (group.Alpha < 0.01f) yield break;
         group.Alpha = 1f;
         group.Interactable = false;
-        yield return Wait.For(Run(obj, duration, p =>
-        {
-            float a = Mathfx.QuintEaseOut(0f, 1f, p);
-            group.Alpha = 1f - a;
-            if (animateScale) obj.Transform.LocalScale = ScaleToward(startScale, targetScale, a);
-        }));
+        var fade = new Fade(obj, group, animateScale ? startScale : null, targetScale);
+        yield return Wait.For(Run(obj, duration, fade, static (f, p) => f.Hide(Mathfx.QuintEaseOut(0f, 1f, p))));
         yield return null;
         callback?.Invoke();
     }
@@ -131,7 +123,7 @@ public static class Animate
         if (!obj.Alive()) yield break;
         var group = obj!.GetOrAddComponent<CanvasGroup>();
         yield return null;
-        yield return Wait.For(Run(obj, duration, p => group.Alpha = 1f - Mathfx.QuintEaseOut(0f, 1f, p)));
+        yield return Wait.For(Run(obj, duration, group, static (g, p) => g.Alpha = 1f - Mathfx.QuintEaseOut(0f, 1f, p)));
         yield return null;
         if (obj.Alive())
         {
@@ -141,7 +133,26 @@ public static class Animate
         callback?.Invoke();
     }
 
-    private static Vector3 ScaleToward(Vector3 start, float target, float a) => start + (new Vector3(target) - start) * a;
+    // What a fade's steps change, handed to a callback that captures nothing; the scale only when it is animated.
+    private readonly record struct Fade(SceneObject Obj, CanvasGroup Group, Vector3? StartScale, float TargetScale)
+    {
+        public void Show(float a)
+        {
+            Group.Alpha = a;
+            Scale(a);
+        }
+
+        public void Hide(float a)
+        {
+            Group.Alpha = 1f - a;
+            Scale(a);
+        }
+
+        private void Scale(float a)
+        {
+            if (StartScale is { } start) Obj.Transform.LocalScale = start + (new Vector3(TargetScale) - start) * a;
+        }
+    }
 
     // As the task runner's: a float clock of 1/60 s frames reaches e.g. 1 s on the 60th frame.
     private const float TimeEpsilon = 1e-4f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrel.Game.Resource.Sprites;
 using Vostrel.Game.Resource;
+using Vostrel.Game.Popups.Helper;
 using Vostrel.Host.Animation;
 using Vostrel.Host.Content;
 using Vostrel.Host.Rendering;
@@ -84,6 +85,7 @@ public static class CommonTemplates
         adImage.RaycastTarget = false;
         button.AdIcon = adIcon;
 
+        // The hint stands under a video offer on a popup's cream card, where the popups' ink reads and white would not.
         var adText = scene.Create("AdTextWithArrow", root, active: false);
         adText.Transform.AnchorMin = new Vector2(0, 0);
         adText.Transform.AnchorMax = new Vector2(1, 0);
@@ -96,14 +98,14 @@ public static class CommonTemplates
         arrow.Transform.AnchoredPosition = new Vector2(0, -4);
         var arrowImage = arrow.AddComponent<Image>();
         arrowImage.Sprite = UpArrow;
+        arrowImage.Color = PopupArt.Ink;
         arrowImage.RaycastTarget = false;
         var adLabel = scene.Create("Label", adText).AddComponent<Text>();
         adLabel.Transform.StretchToParent();
         adLabel.Transform.OffsetMax = new Vector2(0, -20);
         adLabel.Value = "Watch a video";
         adLabel.FontSize = 36;
-        adLabel.Color = Color.White;
-        adLabel.ShadowOffset = new Vector2(0, -3);
+        adLabel.Color = PopupArt.Ink;
         adLabel.Wrap = false;
         button.AdTextWithArrow = adText;
     }

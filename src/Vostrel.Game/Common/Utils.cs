@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vostrel.Game.Config;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Tasks;
@@ -14,6 +15,12 @@ public static class Utils
     public static void Log(object? o)
     {
         if (Verbosity == VerbosityLevel.All) Write(LogSeverity.Debug, o?.ToString() ?? "Null", null);
+    }
+
+    /// <summary>A debug line formatted (invariant culture) only when it is written.</summary>
+    public static void Log<T1, T2>(string format, T1 first, T2 second)
+    {
+        if (Verbosity == VerbosityLevel.All) Write(LogSeverity.Debug, string.Format(CultureInfo.InvariantCulture, format, first, second), null);
     }
 
     /// <summary>An error line, written at verbosity All or ErrorsOnly.</summary>

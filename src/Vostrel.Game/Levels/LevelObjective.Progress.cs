@@ -81,9 +81,12 @@ public partial class LevelObjective
         var bar = _levelScene.LevelSceneView?.ProgressBar;
         if (!bar.Alive()) return;
         bar!.SetScore(_score, this);
-        int[] thresholds = [GetRequiredScoreForOneStar(), GetRequiredScoreForTwoStars(), GetRequiredScoreForThreeStars()];
+        // Every tile of a pop adds its points: the stars are checked without a list of their scores.
         for (int n = 1; n <= 3; n++)
-            if (before < thresholds[n - 1] && _score >= thresholds[n - 1]) bar.ActivateStar(n);
+        {
+            int threshold = n switch { 1 => GetRequiredScoreForOneStar(), 2 => GetRequiredScoreForTwoStars(), _ => GetRequiredScoreForThreeStars() };
+            if (before < threshold && _score >= threshold) bar.ActivateStar(n);
+        }
     }
 
     /// <summary>A won attempt has at least one star: a lower score is raised to the one-star score.</summary>

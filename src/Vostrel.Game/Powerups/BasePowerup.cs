@@ -58,7 +58,7 @@ public abstract class BasePowerup : IPowerup
         else if (effect == null || wobbleWhenCommitRefused) WobbleInvalidTile(tile);
     }
 
-    /// <summary>Flies this power-up's projectile from its button to the tile, then removes it.</summary>
+    /// <summary>Flies this power-up's projectile from its button to the tile, then hands it back.</summary>
     protected IEnumerator<Wait?> Launch(LevelScene levelScene, ResourceTemplate projectileTemplate, Shape tile,
         Func<LevelScene, SceneObject?, Vector2, Vector2, IEnumerator<Wait?>> flight)
     {
@@ -66,7 +66,7 @@ public abstract class BasePowerup : IPowerup
         var end = tile.Alive() ? new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y) : start;
         var projectile = PowerupEffects.CreateProjectile(levelScene, projectileTemplate, start);
         yield return Wait.For(flight(levelScene, projectile, start, end));
-        projectile.DeactivateAndDestroyIfNotNull();
+        PowerupEffects.ReturnProjectile(levelScene, projectile, projectileTemplate);
     }
 
     /// <summary>Gives the hits the seconds they need, then hands the use's record over, unless the level was left.</summary>

@@ -57,13 +57,12 @@ public class ColorBombPowerup : BasePowerup
         float largestDelay = 0f;
         foreach (var target in targets)
         {
-            var bar = DrawLinkBar(levelScene, tile, target);
             float delay = Math.Max(0f, Vector2.Distance(target.LocalPosition, tile.LocalPosition) / 1000f + 0.5f);
+            // The bar fades as its tile pops: both wait the same time from the same frame.
+            DrawLinkBar(levelScene, tile, target, delay);
             largestDelay = Math.Max(largestDelay, delay);
             record.RegisterPoppedTile(target);
             Animate.Play(target.Pop(levelScene, groupSize, delay, null, null));
-            // The bar fades as its tile pops: both wait the same time from the same frame.
-            if (bar != null) Animate.Play(FadeBarWhenPopped(levelScene, bar, delay));
         }
         targets.Clear();
         yield return Wait.For(HandOverAfter(largestDelay + 1f, levelScene, record, finalizeUse));
@@ -80,22 +79,22 @@ public class ColorBombPowerup : BasePowerup
         if (_bombScene != null && _bombTile != null) ShapeEffects.ShowExplosion(_bombScene, GameResources.HexagonFireExplosion, _bombTile.LocalPosition);
     }
 
-    // As a fade-out-and-destroy started by the pop: a frame, the fade, a frame, then back to the pool.
-    private static IEnumerator<Wait?> FadeBarWhenPopped(LevelScene levelScene, SceneObject bar, float delay)
+    // Each bar's fades, kept for the next bomb.
+    private readonly List<LinkBarFade> _barFades = new();
+
+    private LinkBarFade IdleBarFade()
     {
-        if (delay > 0.01f) yield return Wait.Seconds(delay);
-        if (levelScene.IsUnloaded || !bar.Alive()) yield break;
-        var group = bar.GetOrAddComponent<Vostrel.Host.Ui.CanvasGroup>();
-        yield return null;
-        yield return Wait.For(Animate.Run(bar, 0.3f, group, static (g, p) => g.Alpha = 1f - Mathfx.QuintEaseOut(0f, 1f, p)));
-        yield return null;
-        levelScene.EffectPool.Return(bar, GameResources.PopConnection);
+        foreach (var fade in _barFades)
+            if (!fade.IsRunning) return fade;
+        var made = new LinkBarFade();
+        _barFades.Add(made);
+        return made;
     }
 
-    /// <summary>A bar 4 units wide from the tapped tile to a target, fading in over 0.3 s.</summary>
-    private static SceneObject? DrawLinkBar(LevelScene levelScene, Shape from, Shape to)
+    /// <summary>A bar 4 units wide from the tapped tile to a target, fading in over 0.3 s and out as the target pops.</summary>
+    private void DrawLinkBar(LevelScene levelScene, Shape from, Shape to, float popDelay)
     {
-        if (!levelScene.Field.Alive()) return null;
+        if (!levelScene.Field.Alive()) return;
         // A pooled bar: the board's own connectors are parked elsewhere, so these never mix with them.
         var bar = levelScene.EffectPool.Take(levelScene.Field.EffectsInFrontContainer, GameResources.PopConnection);
         bar.GetOrAddComponent<Vostrel.Host.Ui.CanvasGroup>().Alpha = 0;
@@ -105,7 +104,6 @@ public class ColorBombPowerup : BasePowerup
         bar.Transform.SetSize(new Vector2(4, d.Length() / GameManager.CanvasScale));
         bar.Transform.LocalEulerAngles = new Vector3(0, 0, (MathF.Atan2(d.Y, d.X) - MathF.PI / 2) * 180f / MathF.PI);
         bar.Transform.Position = (a + b) * 0.5f;
-        Animate.Play(Animate.FadeIn(bar, 0.3f));
-        return bar;
+        Animate.Play(IdleBarFade().Begin(levelScene, bar, popDelay));
     }
 }

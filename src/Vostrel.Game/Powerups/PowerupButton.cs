@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
@@ -125,19 +124,24 @@ public class PowerupButton : Component
         bool unlocked = _buttonConfig.IsUnlocked;
         bool inStock = _buttonConfig.AmountLeft > 0;
         Name.SetText(unlocked ? _buttonConfig.Powerup.Name : "???");
-        if (unlocked) BadgeText.SetText(_buttonConfig.AmountLeft.ToString(CultureInfo.InvariantCulture));
+        if (unlocked) BadgeText.SetText(NumberText.Of(_buttonConfig.AmountLeft));
         Plus!.SetActive(unlocked && !inStock);
         Unlock!.SetActive(!unlocked);
         Badge!.SetActive(unlocked && inStock);
-        Icon.ApplyOnComponent<Image>(image => image.Color = image.Color.WithAlpha(unlocked ? 1f : 0.02f));
+        SetImageAlpha(Icon, unlocked ? 1f : 0.02f);
         // The glow around the icon goes with it, so a locked button shows only its lock.
-        IconOutline.ApplyOnComponent<Image>(image => image.Color = image.Color.WithAlpha(unlocked ? OutlineAlpha : 0f));
+        SetImageAlpha(IconOutline, unlocked ? OutlineAlpha : 0f);
         ContainerActive.SetActiveIfNotNull(unlocked && inStock);
         ContainerInactive.SetActiveIfNotNull(!(unlocked && inStock));
         var button = GetComponent<Button>();
         if (button == null) return;
         if (!unlocked) button.TargetGraphic = Unlock.GetComponent<Graphic>();
         else if (!inStock) button.TargetGraphic = Plus.GetComponent<Graphic>();
+    }
+
+    private static void SetImageAlpha(SceneObject? part, float alpha)
+    {
+        if (part.Alive() && part!.GetComponent<Image>() is { } image) image.Color = image.Color.WithAlpha(alpha);
     }
 
     /// <summary>A press, at most once per 0.8 s: refused with a log line, or shop, locked popup, cancel or arm.</summary>
@@ -200,6 +204,8 @@ public class PowerupButton : Component
     public bool TryCommitUse()
     {
         if (_cooldownRemaining > 0 || _buttonConfig == null) return false;
+        // The power-up starts the finishing routine it was handed; the next arming gets its own.
+        _armedFinish = null;
         if (_hasFakeSupplement) _hasFakeSupplement = false;
         else DataManager.GetInstance().IncreasePowerupAmount(PowerupType, -1);
         RefreshAmountLeft();
@@ -211,6 +217,16 @@ public class PowerupButton : Component
         Analytics.GetInstance().PowerupUsed(_buttonConfig.Powerup, LevelManager.CurrentLevelNumber);
         return true;
     }
+
+    private Func<bool>? _commitUse;
+    private IEnumerator<Wait?>? _armedFinish;
+
+    /// <summary><see cref="TryCommitUse"/>, one delegate for every pointer event of the armed power-up.</summary>
+    public Func<bool> CommitUse => _commitUse ??= TryCommitUse;
+
+    /// <summary>The finishing routine (<see cref="FinalizeUse"/>) the pointer events of an arming share, made anew
+    /// once a committed use has taken it, so a drag in use mode makes none per frame.</summary>
+    public IEnumerator<Wait?> ArmedFinish => _armedFinish ??= FinalizeUse();
 
     /// <summary>Closes a use: the board actions on the use's record, then the use mode ends and the objective decides.
     /// Moves are not counted.</summary>
@@ -270,19 +286,22 @@ public class PowerupButton : Component
             from = 1 / total;
             to = 0;
             FadeHourglass(false);
-            Animate.StartTimedTask(Utils.ExecuteDelayed(0.3f, () =>
-            {
-                // A cooldown started again meanwhile keeps the button off.
-                if (IsAlive && _cooldownRemaining <= 0) Enable();
-            }));
+            Animate.Play(Utils.ExecuteDelayed(0.3f, _enableIfCooledDown ??= EnableIfCooledDown));
         }
-        Utils.Log(string.Format(CultureInfo.InvariantCulture, "Cooldown fillAmount animating from {0} to {1}", from, to));
-        var images = CooldownFillImages;
-        Animate.StartTimedTask(Animate.Run(Owner, 0.5f, p =>
+        Utils.Log("Cooldown fillAmount animating from {0} to {1}", from, to);
+        Animate.Play(Animate.Run(Owner, 0.5f, (Images: CooldownFillImages, From: from, To: to), static (run, p) =>
         {
-            float fill = from + (to - from) * Math.Clamp(p, 0, 1);
-            foreach (var image in images) image.FillAmount = fill;
+            float fill = run.From + (run.To - run.From) * Math.Clamp(p, 0, 1);
+            foreach (var image in run.Images) image.FillAmount = fill;
         }));
+    }
+
+    private Action? _enableIfCooledDown;
+
+    // A cooldown started again meanwhile keeps the button off.
+    private void EnableIfCooledDown()
+    {
+        if (IsAlive && _cooldownRemaining <= 0) Enable();
     }
 
     // One hourglass fade at a time: a cooldown that starts while the last one's hourglass still fades out shows it
@@ -305,8 +324,7 @@ public class PowerupButton : Component
     {
         if (_buttonConfig == null || e.Type != PowerupType || !IsAlive) return;
         RefreshAmountLeft();
-        var root = Owner;
-        Animate.StartTimedTask(Animate.Run(root, 0.5f, p =>
+        Animate.Play(Animate.Run(Owner, 0.5f, Owner, static (root, p) =>
             root.Transform.LocalEulerAngles = new Vector3(0, 0, 6f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f))));
     }
 }

@@ -2,14 +2,15 @@ using System.Numerics;
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
+using Vostrel.Host.Animation;
 using Vostrel.Host.Scene;
 using Vostrel.Host.Tasks;
 using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Powerups;
 
-/// <summary>The projectiles of the aimed power-ups: made at the power-up's button, flown to the tapped tile in world
-/// space, destroyed on arrival.</summary>
+/// <summary>The projectiles of the aimed power-ups: taken from the scene's pool at the power-up's button, flown to
+/// the tapped tile in world space, handed back on arrival.</summary>
 public static class PowerupEffects
 {
     /// <summary>The world position the projectile of a power-up starts from: its button, or (0, 0) without one.</summary>
@@ -21,9 +22,26 @@ public static class PowerupEffects
     {
         var parent = GameManager.TemporaryContainer.Alive() ? GameManager.TemporaryContainer : levelScene.Field.Alive() ? levelScene.Field.EffectsInFrontContainer : null;
         if (parent == null) return null;
-        var projectile = SceneObjectFactory.CreateChild(parent, template);
+        var projectile = levelScene.EffectPool.Take(parent, template);
         projectile.Transform.Position = new Vector3(start, 0);
+        projectile.SetActive(true);
+        // One flown before spins or tumbles from the start again, in step with a new one.
+        projectile.GetComponent<ClipPlayer>()?.Replay();
         return projectile;
+    }
+
+    /// <summary>Hides the projectile for the next use, parked in the board so that it goes with the scene (the
+    /// temporary container outlives it); removed instead once the scene is left.</summary>
+    public static void ReturnProjectile(LevelScene levelScene, SceneObject? projectile, ResourceTemplate template)
+    {
+        if (!projectile.Alive()) return;
+        if (levelScene.IsUnloaded || !levelScene.Field.Alive())
+        {
+            projectile.DeactivateAndDestroyIfNotNull();
+            return;
+        }
+        levelScene.EffectPool.Return(projectile, template);
+        projectile!.SetParent(levelScene.Field.DummiesContainer, keepWorldPlacement: false);
     }
 
     /// <summary>The aimed shot: 0.4 s, speeding up, stopping at 92 % of the way.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Vostrel.Game.Shapes.ShapeState;
 
@@ -7,37 +8,31 @@ namespace Vostrel.Game.Shapes;
 /// of every tile registered in it, taken just before the tile was hit.</summary>
 public class CurrentMoveEvents
 {
-    private readonly Dictionary<ShapeStateType, List<PoppedTile>> _poppedTilesByType = new();
-
     public CurrentMoveEvents(CheckAdjacenciesTriggerType trigger) => Trigger = trigger;
 
     public CheckAdjacenciesTriggerType Trigger { get; }
+    // The snapshots are values in one list: a large pop registers dozens of tiles.
     public List<PoppedTile> PoppedTiles { get; } = new();
 
     public int TotalAmountPopped => PoppedTiles.Count;
     public bool PoppedSomething => TotalAmountPopped > 0;
 
     /// <summary>Snapshots the tile's kind, colour and position; call it before the tile's pop starts.</summary>
-    public void RegisterPoppedTile(Shape shape)
+    public void RegisterPoppedTile(Shape shape) => PoppedTiles.Add(new PoppedTile(shape));
+
+    /// <summary>The snapshots of one kind in registration order.</summary>
+    public OfType GetPoppedTilesByType(ShapeStateType type) => new(PoppedTiles, type);
+
+    public int GetPopAmountByType(ShapeStateType type)
     {
-        var tile = new PoppedTile(shape);
-        PoppedTiles.Add(tile);
-        if (!_poppedTilesByType.TryGetValue(tile.Type, out var list))
-        {
-            list = new List<PoppedTile>();
-            _poppedTilesByType[tile.Type] = list;
-        }
-        list.Add(tile);
+        int count = 0;
+        foreach (var tile in PoppedTiles)
+            if (tile.Type == type) count++;
+        return count;
     }
 
-    /// <summary>The snapshots of one kind in registration order (a new empty list when there are none).</summary>
-    public List<PoppedTile> GetPoppedTilesByType(ShapeStateType type)
-        => _poppedTilesByType.TryGetValue(type, out var list) ? list : new List<PoppedTile>();
-
-    public int GetPopAmountByType(ShapeStateType type) => _poppedTilesByType.TryGetValue(type, out var list) ? list.Count : 0;
-
     /// <summary>One registered tile as it was when registered.</summary>
-    public class PoppedTile
+    public readonly record struct PoppedTile
     {
         public PoppedTile(Shape shape)
         {
@@ -52,5 +47,31 @@ public class CurrentMoveEvents
         public ShapeStateType Type { get; }
         public ShapeColor Color { get; }
         public Vector2 Position { get; }
+    }
+
+    /// <summary>The snapshots of one kind, read from the record's list as they are walked.</summary>
+    public readonly struct OfType(List<PoppedTile> tiles, ShapeStateType type) : IEnumerable<PoppedTile>
+    {
+        public Enumerator GetEnumerator() => new(tiles, type);
+        IEnumerator<PoppedTile> IEnumerable<PoppedTile>.GetEnumerator() => GetEnumerator();
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(List<PoppedTile> tiles, ShapeStateType type) : IEnumerator<PoppedTile>
+        {
+            private int _index = -1;
+
+            public readonly PoppedTile Current => tiles[_index];
+            readonly object IEnumerator.Current => Current;
+
+            public bool MoveNext()
+            {
+                while (++_index < tiles.Count)
+                    if (tiles[_index].Type == type) return true;
+                return false;
+            }
+
+            public void Reset() => _index = -1;
+            public readonly void Dispose() { }
+        }
     }
 }

@@ -28,7 +28,7 @@ public partial class Shape
         private float _delay, _due;
         private Action? _onStarted, _onFinished;
         private int _state;
-        private float _start, _firstShare, _elapsed;
+        private RunProgress _burst;
         private bool _rising;
 
         public bool IsRunning { get; private set; }
@@ -65,17 +65,13 @@ public partial class Shape
                     if (_scene.IsUnloaded) return End();
                     if (!shape.Hit(_scene, _objective, _groupSize, _onStarted)) return Finish();
                     _rising = shape._popPoints.Alive();
-                    _start = clock.Time;
-                    _firstShare = clock.DeltaTime;
-                    _elapsed = _firstShare;
-                    Step(_elapsed / BurstSeconds);
+                    Step(_burst.Begin(BurstSeconds));
                     _state = 3;
                     return true;
                 case 3:
-                    if (_elapsed + TimeEpsilon < BurstSeconds)
+                    if (_burst.Next(out float p))
                     {
-                        _elapsed = _firstShare + (clock.Time - _start);
-                        Step(_elapsed / BurstSeconds);
+                        Step(p);
                         return true;
                     }
                     Step(1f);
@@ -153,7 +149,7 @@ public partial class Shape
         private LevelScene _scene = null!;
         private SceneObject _copy = null!;
         private ResourceTemplate _template = null!;
-        private float _start, _firstShare, _elapsed;
+        private RunProgress _shrink;
         private int _state;
 
         public bool IsRunning { get; private set; }
@@ -169,27 +165,23 @@ public partial class Shape
 
         public bool MoveNext()
         {
-            var clock = HostAccess.Clock;
             if (_state == 0)
             {
                 shape.PlaceCopy(_copy);
                 _copy.GetOrAddComponent<CanvasGroup>().Alpha = 1;
                 _copy.SetActive(true);
-                _start = clock.Time;
-                _firstShare = clock.DeltaTime;
-                _elapsed = _firstShare;
+                float first = _shrink.Begin(BurstSeconds);
                 _state = 1;
                 // As a run bound to the copy: once the copy is gone nothing more is done with it.
                 if (!_copy.Alive()) return End();
-                ShrinkStep(_copy, _elapsed / BurstSeconds);
+                ShrinkStep(_copy, first);
                 return true;
             }
             if (_state != 1) return false;
             if (!_copy.Alive()) return End();
-            if (_elapsed + TimeEpsilon < BurstSeconds)
+            if (_shrink.Next(out float p))
             {
-                _elapsed = _firstShare + (clock.Time - _start);
-                ShrinkStep(_copy, _elapsed / BurstSeconds);
+                ShrinkStep(_copy, p);
                 return true;
             }
             ShrinkStep(_copy, 1f);

@@ -53,6 +53,7 @@ public sealed class ClipPlayer : Component
             return false;
         }
         _generation++;
+        _replayPending = false;
         _current = clip;
         _time = 0;
         _eventMark = -1;
@@ -68,6 +69,7 @@ public sealed class ClipPlayer : Component
     public void Stop(bool resetToRest = false)
     {
         _generation++;
+        _replayPending = false;
         _current = null;
         if (!resetToRest) return;
         foreach (var r in _rest)
@@ -78,6 +80,18 @@ public sealed class ClipPlayer : Component
         _rest.Clear();
     }
 
+    /// <summary>For a pooled copy taken again: what the player drove goes back to rest now, and the auto-play clip
+    /// starts in the next frame, as it does in a new copy, which starts then. A player that has not started yet is
+    /// left to its start.</summary>
+    public void Replay()
+    {
+        if (!Started) return;
+        Stop(resetToRest: true);
+        _replayPending = !string.IsNullOrEmpty(AutoPlay);
+    }
+
+    private bool _replayPending;
+
     protected internal override void OnStart()
     {
         if (!string.IsNullOrEmpty(AutoPlay) && _current == null) Play(AutoPlay);
@@ -85,6 +99,12 @@ public sealed class ClipPlayer : Component
 
     protected internal override void Update()
     {
+        if (_replayPending)
+        {
+            _replayPending = false;
+            Play(AutoPlay!);
+            return;
+        }
         if (_current == null || Host.FrameCount == _playFrame) return;
         Advance(Host.Clock.DeltaTime);
     }

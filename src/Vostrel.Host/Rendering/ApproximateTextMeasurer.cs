@@ -4,7 +4,7 @@ namespace Vostrel.Host.Rendering;
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public static readonly ApproximateTextMeasurer Instance = new();
-    public float MeasureWidth(string text, int start, int length, float fontSize, FontStyle font)
-        => length * fontSize * (font == FontStyle.Bold ? 0.62f : 0.56f);
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle font)
+        => text.Length * fontSize * (font == FontStyle.Bold ? 0.62f : 0.56f);
     public float LineHeight(float fontSize, FontStyle font) => fontSize * 1.17f;
 }

@@ -269,7 +269,14 @@ public sealed class DrawContext
 
     private static Vector2 MiterOffset(Vector2 prev, Vector2 p, Vector2 next, float h)
     {
-        var d0 = Vector2.Normalize(p - prev); var d1 = Vector2.Normalize(next - p);
+        // A repeated point (a pill's straight side of no length, give or take rounding) has no direction of its
+        // own: it takes its neighbour's.
+        const float NoLengthSquared = 1e-6f;
+        var e0 = p - prev; var e1 = next - p;
+        if (e0.LengthSquared() < NoLengthSquared) e0 = e1;
+        if (e1.LengthSquared() < NoLengthSquared) e1 = e0;
+        if (e0.LengthSquared() < NoLengthSquared) return Vector2.Zero;
+        var d0 = Vector2.Normalize(e0); var d1 = Vector2.Normalize(e1);
         var n0 = new Vector2(-d0.Y, d0.X); var n1 = new Vector2(-d1.Y, d1.X);
         var m = n0 + n1;
         float ml = m.Length();

@@ -26,9 +26,12 @@ public sealed class DrawList
         _openBatchStart = -1;
     }
 
+    /// <summary>Adds a triangle; one wholly clear or with a corner at no finite place is left out, as it would draw
+    /// nothing and a renderer's bounds of what changed would come out as no number.</summary>
     public void AddTriangle(DrawVertex a, DrawVertex b, DrawVertex c)
     {
         if (a.Color.A == 0 && b.Color.A == 0 && c.Color.A == 0) return;
+        if (!float.IsFinite(a.Position.X + a.Position.Y + b.Position.X + b.Position.Y + c.Position.X + c.Position.Y)) return;
         EnsureCapacity(3);
         if (_openBatchStart < 0) _openBatchStart = _vertexCount;
         _vertices[_vertexCount++] = a;
@@ -44,6 +47,7 @@ public sealed class DrawList
 
     public void AddText(in TextDraw text)
     {
+        if (!float.IsFinite(text.TopLeft.X + text.TopLeft.Y + text.FontSize)) return;
         CloseBatch();
         _commands.Add(new DrawCommand(DrawCommandKind.Text, 0, 0, default, text));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrel.Host.Audio;
 using Vostrel.Host.Input;
 using Vostrel.Host.Platform;
 using Vostrel.Host.Rendering;
@@ -8,15 +9,17 @@ using Vostrel.Host.Scene;
 namespace Vostrel.Host.Testing;
 
 /// <summary>A host with no window: a manual clock advanced frame by frame, scripted pointer and keys, seeded random,
-/// recorded audio and a data folder of its own. Whole scenes run in tests exactly as in the window.</summary>
+/// recorded (or silent) audio and a data folder of its own. Whole scenes run in tests exactly as in the window.</summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataDir;
 
-    private HeadlessHost(GameHost host, ManualClock clock, ScriptedInput input, MemoryLog log, RecordingAudio audio,
+    private readonly RecordingAudio? _recordingAudio;
+
+    private HeadlessHost(GameHost host, ManualClock clock, ScriptedInput input, MemoryLog log, RecordingAudio? audio,
         MemoryRemoteSettings remote, DesktopPlatform platform, string dataDir, bool ownsDataDir)
     {
-        Host = host; Clock = clock; Input = input; Log = log; Audio = audio; Remote = remote; Platform = platform;
+        Host = host; Clock = clock; Input = input; Log = log; _recordingAudio = audio; Remote = remote; Platform = platform;
         DataDir = dataDir; _ownsDataDir = ownsDataDir;
     }
 
@@ -24,7 +27,8 @@ public sealed class HeadlessHost : IDisposable
     public ManualClock Clock { get; }
     public ScriptedInput Input { get; }
     public MemoryLog Log { get; }
-    public RecordingAudio Audio { get; }
+    /// <summary>Every sound played; a host made with <c>recordAudio: false</c> has none to show.</summary>
+    public RecordingAudio Audio => _recordingAudio ?? throw new InvalidOperationException("This host's audio records nothing.");
     public MemoryRemoteSettings Remote { get; }
     public DesktopPlatform Platform { get; }
     public string DataDir { get; }
@@ -34,14 +38,17 @@ public sealed class HeadlessHost : IDisposable
     public const float FrameTime = 1f / 60f;
 
     public static HeadlessHost Create(int seed = 1, DateTime? startUtc = null, int width = 1080, int height = 1920,
-        string? dataDir = null, TimeZoneInfo? zone = null, IRenderer? renderer = null, HostOptions? options = null)
+        string? dataDir = null, TimeZoneInfo? zone = null, IRenderer? renderer = null, HostOptions? options = null,
+        bool recordAudio = true)
     {
         bool owns = dataDir == null;
         dataDir ??= Path.Combine(Path.GetTempPath(), "vostrel-test-" + Guid.NewGuid().ToString("N"));
         var clock = new ManualClock(startUtc ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc), zone);
         var input = new ScriptedInput();
         var log = new MemoryLog();
-        var audio = new RecordingAudio(() => clock.Time);
+        // Without recording the sounds leave nothing behind, for runs that count every byte allocated.
+        var recording = recordAudio ? new RecordingAudio(() => clock.Time) : null;
+        IAudioBackend audio = recording != null ? recording : new SilentAudio(() => clock.Time);
         var remote = new MemoryRemoteSettings();
         var platform = new DesktopPlatform(dataDir, log);
         var host = new GameHost(options ?? new HostOptions(), new HostServices
@@ -50,7 +57,7 @@ public sealed class HeadlessHost : IDisposable
             Input = input, Audio = audio, Remote = remote, Renderer = renderer ?? NullRenderer.Instance,
             ScreenWidth = width, ScreenHeight = height,
         });
-        return new HeadlessHost(host, clock, input, log, audio, remote, platform, dataDir, owns);
+        return new HeadlessHost(host, clock, input, log, recording, remote, platform, dataDir, owns);
     }
 
     public void Frame(float dt = FrameTime) => Host.Frame(dt);

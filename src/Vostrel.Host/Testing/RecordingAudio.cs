@@ -5,11 +5,9 @@ namespace Vostrel.Host.Testing;
 /// <summary>Plays nothing and records every call (headless runs and tests).</summary>
 public sealed class RecordingAudio : IAudioBackend
 {
-    private int _next = 1;
-    private readonly Dictionary<int, (AudioClip Clip, bool Loop, float EndsAt)> _voices = new();
-    private readonly Func<float> _time;
+    private readonly SilentAudio _voices;
 
-    public RecordingAudio(Func<float>? time = null) => _time = time ?? (() => 0);
+    public RecordingAudio(Func<float>? time = null) => _voices = new SilentAudio(time);
 
     public bool IsAvailable => true;
     public List<(string Clip, float Volume, bool Loop)> Played { get; } = new();
@@ -18,13 +16,11 @@ public sealed class RecordingAudio : IAudioBackend
     public int Play(AudioClip clip, float volume, bool loop)
     {
         Played.Add((clip.Name, volume, loop));
-        int id = _next++;
-        _voices[id] = (clip, loop, _time() + clip.Length);
-        return id;
+        return _voices.Play(clip, volume, loop);
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice) => _voices.Stop(voice);
     public void SetVolume(int voice, float volume) => VolumeChanges.Add((voice, volume));
-    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || _time() < v.EndsAt);
+    public bool IsPlaying(int voice) => _voices.IsPlaying(voice);
     public void Update() { }
 }

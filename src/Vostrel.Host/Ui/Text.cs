@@ -9,6 +9,10 @@ namespace Vostrel.Host.Ui;
 public sealed class Text : Graphic
 {
     private string _value = "";
+    // A number shown without a string: its characters, and how often they changed (for the layout's key).
+    private char[] _number = Array.Empty<char>();
+    private int _numberLength, _numberVersion;
+    private bool _showsNumber, _numberHasString;
     private LayoutKey _cachedKey;
     private readonly List<PlacedRun> _placed = new();
     private float _fittedSize;
@@ -17,8 +21,41 @@ public sealed class Text : Graphic
 
     public string Value
     {
-        get => _value;
-        set => _value = value ?? "";
+        get
+        {
+            if (_showsNumber && !_numberHasString)
+            {
+                _value = new string(_number, 0, _numberLength);
+                _numberHasString = true;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value ?? "";
+            _showsNumber = false;
+        }
+    }
+
+    /// <summary>Shows a whole number formatted as <paramref name="format"/> asks, without making a string for it: its
+    /// characters are drawn as shared one-character strings, placed where the font puts them in the whole. Reading
+    /// <see cref="Value"/> makes the string.</summary>
+    public void ShowNumber(int value, string format, IFormatProvider provider)
+    {
+        Span<char> formatted = stackalloc char[64];
+        if (!value.TryFormat(formatted, out int length, format, provider))
+        {
+            Value = value.ToString(format, provider);
+            return;
+        }
+        formatted = formatted[..length];
+        if (_showsNumber && formatted.SequenceEqual(_number.AsSpan(0, _numberLength))) return;
+        if (_number.Length < length) _number = new char[Math.Max(16, length)];
+        formatted.CopyTo(_number);
+        _numberLength = length;
+        _showsNumber = true;
+        _numberHasString = false;
+        _numberVersion++;
     }
 
     public float FontSize { get; set; } = 40;
@@ -38,7 +75,7 @@ public sealed class Text : Graphic
     /// <summary>The size the text was drawn at after best fit.</summary>
     public float RenderedFontSize => _fittedSize;
 
-    private readonly record struct LayoutKey(string Value, float Size, Vector2 RectSize, TextAlign Align, bool Wrap, bool Rich, bool Best, float Min, float Max, float Spacing, FontStyle Font, Color Color, ITextMeasurer? Measurer);
+    private readonly record struct LayoutKey(string Value, int Number, float Size, Vector2 RectSize, TextAlign Align, bool Wrap, bool Rich, bool Best, float Min, float Max, float Spacing, FontStyle Font, Color Color, ITextMeasurer? Measurer);
     internal readonly record struct PlacedRun(string Text, Vector2 TopLeft, float Size, Color Color, FontStyle Font, bool Tinted);
 
     /// <summary>The runs of the last layout, in text order (a text field places its caret with them).</summary>
@@ -49,18 +86,27 @@ public sealed class Text : Graphic
         var rect = Transform.Rect;
         Relayout(rect, ctx.Measurer);
         bool outline = OutlineColor.A > 0;
-        if (ShadowOffset != Vector2.Zero || outline)
+        bool shadow = ShadowOffset != Vector2.Zero;
+        if (shadow || outline)
         {
+            // A number's characters are one word: its shadow lies above all of its outline, as one string's would.
+            bool shadowApart = shadow && outline && _showsNumber;
             foreach (var r in _placed)
             {
                 if (IsBlank(r.Text)) continue;
                 if (outline) DrawOutline(ctx, r);
-                if (ShadowOffset != Vector2.Zero) ctx.Text(r.Text, r.TopLeft + ShadowOffset, r.Size, ShadowColor.MultiplyAlpha(Color.Alpha), r.Font);
+                if (shadow && !shadowApart) DrawShadow(ctx, r);
             }
+            if (shadowApart)
+                foreach (var r in _placed)
+                    if (!IsBlank(r.Text)) DrawShadow(ctx, r);
         }
         foreach (var r in _placed)
             if (!IsBlank(r.Text)) ctx.Text(r.Text, r.TopLeft, r.Size, r.Tinted ? r.Color : r.Color.MultiplyAlpha(Color.Alpha), r.Font);
     }
+
+    private void DrawShadow(DrawContext ctx, in PlacedRun r)
+        => ctx.Text(r.Text, r.TopLeft + ShadowOffset, r.Size, ShadowColor.MultiplyAlpha(Color.Alpha), r.Font);
 
     // Copies of the run pushed out all round. An outline of a pixel or two on screen looks the same from the four
     // diagonal copies as from eight; wider ones need the eight to stay round.
@@ -92,7 +138,7 @@ public sealed class Text : Graphic
     /// <summary>Lays out the text for a rect (also used by tests to check wrapping and fit).</summary>
     public int Relayout(RectF rect, ITextMeasurer measurer)
     {
-        var key = new LayoutKey(_value, FontSize, rect.Size, Alignment, Wrap, RichText, BestFit, MinFontSize, MaxFontSize, LineSpacing, Font, Color, measurer);
+        var key = new LayoutKey(_showsNumber ? "" : _value, _showsNumber ? _numberVersion : -1, FontSize, rect.Size, Alignment, Wrap, RichText, BestFit, MinFontSize, MaxFontSize, LineSpacing, Font, Color, measurer);
         if (key == _cachedKey && _placed.Count > 0) return _lineCount;
         _cachedKey = key;
         _placed.Clear();
@@ -130,6 +176,7 @@ public sealed class Text : Graphic
 
     private int Place(RectF rect, ITextMeasurer m, float size, bool commit, out Vector2 extent)
     {
+        if (_showsNumber) return PlaceNumber(rect, m, size, commit, out extent);
         float scale = FontSize > 0 ? size / FontSize : 1;
         var runs = ParsedRuns();
         _scratch.Clear();
@@ -180,8 +227,7 @@ public sealed class Text : Graphic
         extent = new Vector2(widest, totalH);
         if (!commit) return _lines.Count;
 
-        int col = (int)Alignment % 3, row = (int)Alignment / 3;
-        float top = row switch { 0 => rect.YMax, 1 => rect.Center.Y + totalH / 2, _ => rect.Y + totalH };
+        float top = LayoutTop(rect, totalH);
         float yAcc = 0;
         int current = -1; float lineTop = top;
         for (int n = 0; n < _scratch.Count; n++)
@@ -190,12 +236,56 @@ public sealed class Text : Graphic
             while (current < p.Line) { current++; lineTop = top - yAcc; yAcc += _lines[current].Height; }
             // Trailing spaces at a line end do not count for alignment.
             float lineW = LineWidthTrimmed(current, m);
-            float left = col switch { 0 => rect.X, 1 => rect.Center.X - lineW / 2, _ => rect.XMax - lineW };
+            float left = LineLeft(rect, lineW);
             float baseline = lineTop - (_lines[current].Height - m.LineHeight(p.Size, p.Font) * LineSpacing);
             _placed.Add(new PlacedRun(p.Text, new Vector2(left + p.X, baseline), p.Size, p.Color, p.Font, p.Tinted));
         }
         return _lines.Count;
     }
+
+    // A number is one word on one line, in the text's own colour, font and size.
+    private int PlaceNumber(RectF rect, ITextMeasurer m, float size, bool commit, out Vector2 extent)
+    {
+        var chars = _number.AsSpan(0, _numberLength);
+        float width = m.MeasureWidth(chars, size, Font);
+        float lineH = m.LineHeight(size, Font) * LineSpacing;
+        extent = new Vector2(width, lineH);
+        if (!commit) return 1;
+        float left = LineLeft(rect, width), top = LayoutTop(rect, lineH);
+        for (int i = 0; i < chars.Length; i++)
+        {
+            // Where the font puts the character in the whole: the width up to and with it, less its own.
+            float x = i == 0 ? 0 : m.MeasureWidth(chars[..(i + 1)], size, Font) - m.MeasureWidth(chars.Slice(i, 1), size, Font);
+            _placed.Add(new PlacedRun(OneCharacter(chars[i]), new Vector2(left + x, top), size, Color, Font, false));
+        }
+        return 1;
+    }
+
+    // Digits and the usual separators, each one string shared by every label; a rarer separator is made once a label.
+    private static readonly string[] AsciiCharacters = Enumerable.Range(0, 128).Select(c => ((char)c).ToString()).ToArray();
+    private Dictionary<char, string>? _otherCharacters;
+
+    private string OneCharacter(char c)
+    {
+        if (c < AsciiCharacters.Length) return AsciiCharacters[c];
+        _otherCharacters ??= new();
+        if (!_otherCharacters.TryGetValue(c, out var s)) _otherCharacters[c] = s = c.ToString();
+        return s;
+    }
+
+    private float LayoutTop(RectF rect, float totalHeight) => ((int)Alignment / 3) switch
+    {
+        0 => rect.YMax,
+        1 => rect.Center.Y + totalHeight / 2,
+        _ => rect.Y + totalHeight,
+    };
+
+    private float LineLeft(RectF rect, float lineWidth) => ((int)Alignment % 3) switch
+    {
+        0 => rect.X,
+        1 => rect.Center.X - lineWidth / 2,
+        _ => rect.XMax - lineWidth,
+    };
 
     private float LineWidthTrimmed(int line, ITextMeasurer m)
     {
@@ -231,6 +321,7 @@ public sealed class Text : Graphic
     /// <summary>Preferred width of the text on one line at the current size.</summary>
     public float PreferredWidth(ITextMeasurer m)
     {
+        if (_showsNumber) return m.MeasureWidth(_number.AsSpan(0, _numberLength), FontSize, Font);
         float w = 0;
         foreach (var run in ParsedRuns()) w += m.MeasureWidth(run.Text, 0, run.Text.Length, run.Size, run.Font);
         return w;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vostrel.Game.Common;
 using Vostrel.Game.Data.Managers;
+using Vostrel.Game.Scenes;
 using Vostrel.Game.Powerups;
 using Vostrel.Game.Shapes;
 using Vostrel.Game.Tests.Scenes.LevelScene;
@@ -74,5 +76,33 @@ public class PowerupsInLevelSceneTests
         f.Headless.Advance(2f);
         Assert.Equal(ShapeColor.Red, f.ColorAt(4, 4));
         Assert.DoesNotContain(f.MoveRecords, r => r.Trigger == CheckAdjacenciesTriggerType.Powerup);
+    }
+
+    [Fact]
+    public void A_landed_projectile_waits_in_the_board_for_the_next_use_and_goes_with_the_level()
+    {
+        using var f = Start(level => level.Paint(ShapeColor.Red, (4, 4), (5, 5)));
+        f.WaitForBlock();
+        var button = f.Scene.PowerupMenu!.GetButton(PowerupType.AimedShot)!;
+        button.OnButtonPressed();
+        f.Headless.Tap(f.ScreenOf(4, 4));
+        f.Headless.Frames(2);
+        var projectile = f.Headless.Scene.Find("AimedShotProjectile")!;
+        Assert.True(f.Headless.RunUntil(() => !f.Scene.IsInPowerupUseMode(), 5));
+        Assert.False(projectile.ActiveSelf);
+        Assert.Same(f.Scene.Field.DummiesContainer, projectile.Parent);
+
+        button.ResetCooldown();
+        button.OnButtonPressed();
+        f.Headless.Tap(f.ScreenOf(5, 5));
+        f.Headless.Frames(2);
+        Assert.True(projectile.ActiveInHierarchy);
+        Assert.Same(f.Headless.Scene.Find("AimedShotProjectile"), projectile);
+        Assert.True(f.Headless.RunUntil(() => !f.Scene.IsInPowerupUseMode(), 5));
+        Assert.Equal(ShapeColor.Empty, f.ColorAt(5, 5));
+        // Parked in the scene, unlike the container it flies in.
+        GameManager.LoadLevelScene(1, SceneAnimation.Immediate);
+        Assert.True(f.Headless.RunUntil(() => !GameManager.SceneIsChanging, 5));
+        Assert.False(projectile.Alive());
     }
 }

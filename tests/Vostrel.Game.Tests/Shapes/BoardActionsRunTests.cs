@@ -72,7 +72,7 @@ public class BoardActionsRunTests
         board.StateAt(0, 0).Pop(board.Scene, 5);
         Assert.Equal(new[] { ShapeColor.Red, ShapeColor.Blue, ShapeColor.Empty }, record.PoppedTiles.Select(t => t.Color));
         Assert.Equal(1, record.GetPopAmountByType(ShapeStateType.Ice));
-        Assert.Same(record.PoppedTiles[1], record.GetPoppedTilesByType(ShapeStateType.Ice)[0]);
+        Assert.Equal(record.PoppedTiles[1], Assert.Single(record.GetPoppedTilesByType(ShapeStateType.Ice)));
         Assert.Equal(3, record.TotalAmountPopped);
         Assert.Equal(board.At(2, 2).LocalPosition, record.PoppedTiles[2].Position);
     }

@@ -123,4 +123,34 @@ public class ClipPlayerTests
         Assert.Equal(new[] { a, c }, fired);
         Assert.True(c.GetComponent<ClipPlayer>()!.IsPlaying("pop"));
     }
+
+    [Fact]
+    public void A_replayed_copy_rests_at_once_and_starts_its_clip_in_step_with_a_new_copy()
+    {
+        using var h = HeadlessHost.Create();
+        var template = h.Scene.CreateDetached("Projectile");
+        template.Transform.SetLocalScale(0.5f);
+        var clips = template.AddComponent<ClipPlayer>();
+        clips.Add(new AnimationClip("spin", new[] { new ClipTrack("", ClipProperty.Rotation, ClipInterpolation.Linear, (0f, 10f), (1f, 70f)) }, loop: true));
+        clips.Add(new AnimationClip("grow", new[] { new ClipTrack("", ClipProperty.Scale, ClipInterpolation.Linear, (0f, 1f), (1f, 2f)) }));
+        clips.AutoPlay = "spin";
+        var used = Objects.Instantiate(template, null);
+        var player = used.GetComponent<ClipPlayer>()!;
+        h.Frame();
+        player.Play("grow");
+        h.Advance(0.5f);
+
+        player.Replay();
+        var fresh = Objects.Instantiate(template, null);
+        // Both show their rest now, the clip's first pose in the next frame, and move on from the frame after.
+        Assert.Equal((0.5f, 0f), (used.Transform.LocalScale.X, used.Transform.LocalEulerAngles.Z));
+        for (int frame = 0; frame < 4; frame++)
+        {
+            h.Frame();
+            Assert.Equal(fresh.Transform.LocalEulerAngles.Z, used.Transform.LocalEulerAngles.Z, 4);
+            Assert.Equal(0.5f, used.Transform.LocalScale.X);
+        }
+        Assert.True(used.Transform.LocalEulerAngles.Z > 10f);
+        Assert.True(player.IsPlaying("spin"));
+    }
 }

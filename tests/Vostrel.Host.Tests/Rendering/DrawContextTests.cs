@@ -68,6 +68,22 @@ public class DrawContextTests
     }
 
     [Theory]
+    // A pill, a standing pill and a round square have straight sides of no length, so their outlines repeat a point.
+    [InlineData(200f, 60f, 30f)]
+    [InlineData(60f, 200f, 30f)]
+    [InlineData(60f, 60f, 30f)]
+    [InlineData(200f, 60f, 12f)]
+    public void A_rounded_outline_is_stroked_all_round_in_finite_points(float width, float height, float radius)
+    {
+        var (ctx, list) = Begin();
+        ctx.StrokeRoundedRect(new RectF(0, 0, width, height), radius, 4, Color.White);
+        foreach (var v in list.Vertices) Assert.True(float.IsFinite(v.Position.X) && float.IsFinite(v.Position.Y), $"a corner at {v.Position}");
+        // A stroke along a convex outline covers its length times its width.
+        float length = 2 * (width + height) - (8 - 2 * MathF.PI) * radius;
+        Assert.Equal(length * 4, Area(list), length * 4 * 0.01f);
+    }
+
+    [Theory]
     [InlineData(255, 0, 0, 255, 0, 0, 255, 255, 255, 0, 0, 255)] // opaque over anything is itself
     [InlineData(255, 0, 0, 0, 0, 0, 255, 255, 0, 0, 255, 255)] // clear over anything leaves it
     [InlineData(255, 0, 0, 128, 0, 0, 255, 255, 128, 0, 127, 255)] // half over opaque blends, stays opaque

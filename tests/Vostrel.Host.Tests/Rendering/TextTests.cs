@@ -127,4 +127,93 @@ public class TextTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("4403", t.PlacedRuns.Single().Text);
     }
+
+    // Widths per character with space between letters, as the window's fonts measure: "1" is narrow, "," narrower.
+    private sealed class SpacedMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle font)
+        {
+            if (text.IsEmpty) return 0;
+            float w = (text.Length - 1) * 0.1f * fontSize;
+            foreach (char c in text) w += fontSize * (c == '1' ? 0.3f : c == ',' ? 0.2f : 0.55f);
+            return w;
+        }
+
+        public float LineHeight(float fontSize, FontStyle font) => fontSize * 1.2f;
+    }
+
+    [Theory]
+    [InlineData(TextAlign.MiddleCenter, false)]
+    [InlineData(TextAlign.UpperLeft, false)]
+    [InlineData(TextAlign.LowerRight, true)]
+    public void A_number_shown_without_a_string_is_placed_as_its_string_would_be(TextAlign align, bool bestFit)
+    {
+        using var h = HeadlessHost.Create();
+        var m = new SpacedMeasurer();
+        Text Label()
+        {
+            var t = MakeText(h, "", new(140, 50), 34);
+            t.Alignment = align;
+            t.BestFit = bestFit;
+            return t;
+        }
+        var asString = Label();
+        asString.Value = "12,311";
+        var asNumber = Label();
+        asNumber.ShowNumber(12311, "N0", System.Globalization.CultureInfo.InvariantCulture);
+        asString.Relayout(asString.Transform.Rect, m);
+        asNumber.Relayout(asNumber.Transform.Rect, m);
+
+        var whole = Assert.Single(asString.PlacedRuns);
+        Assert.Equal(asString.RenderedFontSize, asNumber.RenderedFontSize);
+        Assert.Equal(asString.PreferredWidth(m), asNumber.PreferredWidth(m));
+        var glyphs = asNumber.PlacedRuns;
+        Assert.Equal("1|2|,|3|1|1", string.Join("|", glyphs.Select(g => g.Text)));
+        // Each character where the font draws it in the whole string: after the ones before it and their spacing.
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            float x = m.MeasureWidth("12,311".AsSpan(0, i), whole.Size, FontStyle.Regular) + (i > 0 ? 0.1f * whole.Size : 0);
+            Assert.Equal(whole.TopLeft.X + x, glyphs[i].TopLeft.X, 0.001f);
+            Assert.Equal(whole.TopLeft.Y, glyphs[i].TopLeft.Y);
+            Assert.Equal(whole.Size, glyphs[i].Size);
+        }
+        Assert.Same(glyphs[0].Text, glyphs[4].Text);
+        Assert.Equal("12,311", asNumber.Value);
+        asNumber.Value = "x";
+        asNumber.Relayout(asNumber.Transform.Rect, m);
+        Assert.Equal("x", Assert.Single(asNumber.PlacedRuns).Text);
+    }
+
+    [Fact]
+    public void A_rising_number_shown_every_frame_allocates_nothing()
+    {
+        using var h = HeadlessHost.Create(renderer: new RecordingRenderer());
+        var t = MakeText(h, "0", new(200, 60));
+        t.BestFit = true;
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        for (int i = 0; i < 20; i++) { t.ShowNumber(i * 997, "N0", culture); h.Frame(); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 20; i < 120; i++) { t.ShowNumber(i * 997, "N0", culture); h.Frame(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("118,643", t.Value);
+    }
+
+    [Fact]
+    public void A_number_with_an_outline_and_a_shadow_draws_them_in_the_layers_one_string_would()
+    {
+        var recorder = new RecordingRenderer();
+        using var h = HeadlessHost.Create(renderer: recorder);
+        var t = MakeText(h, "", new(200, 100));
+        t.Color = Color.White;
+        t.OutlineColor = new Color(255, 0, 0);
+        t.ShadowOffset = new Vector2(2, -2);
+        t.ShadowColor = new Color(0, 0, 255);
+        t.ShowNumber(1234, "N0", System.Globalization.CultureInfo.InvariantCulture);
+        h.Frame();
+        // Outline (o), shadow (s), then the characters (c): each layer under all of the next.
+        string layers = string.Concat(recorder.List.Commands.Where(c => c.Kind == DrawCommandKind.Text)
+            .Select(c => c.Text.Color.R == 255 && c.Text.Color.G == 0 ? 'o' : c.Text.Color.B == 255 && c.Text.Color.R == 0 ? 's' : 'c'));
+        Assert.Equal(new string('o', 5 * 4) + new string('s', 5) + new string('c', 5), layers);
+    }
 }

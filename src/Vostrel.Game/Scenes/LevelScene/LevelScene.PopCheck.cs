@@ -231,15 +231,20 @@ public partial class LevelScene
     /// <summary>Shakes the whole play area (board, frame and the offered block) for at most 10 s.</summary>
     public IEnumerator<Wait?> StartShakeScreen()
     {
-        GetOriginalFieldOffset(out var offsetMin, out var offsetMax);
-        var field = ShakenArea;
-        yield return Wait.For(Animate.Run(10f, _ =>
-        {
-            if (!field.Alive()) return;
-            var u = Host.Random.InsideUnitCircle() * (15f * MathF.Log10(0.5f * _shakeScreenIntensity + 1));
-            field!.Transform.OffsetMin = offsetMin + u;
-            field.Transform.OffsetMax = offsetMax + u;
-        }));
+        GetOriginalFieldOffset(out _, out _);
+        _shakenField = ShakenArea;
+        yield return Wait.For(Animate.Run(10f, this, static (scene, _) => scene.ShakeStep()));
+    }
+
+    private SceneObject? _shakenField;
+
+    private void ShakeStep()
+    {
+        var field = _shakenField;
+        if (!field.Alive()) return;
+        var u = Host.Random.InsideUnitCircle() * (15f * MathF.Log10(0.5f * _shakeScreenIntensity + 1));
+        field!.Transform.OffsetMin = _originalFieldOffsetMin + u;
+        field.Transform.OffsetMax = _originalFieldOffsetMax + u;
     }
 
     public void FinishShakeScreen()

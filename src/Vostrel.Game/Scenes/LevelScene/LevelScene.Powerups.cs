@@ -77,28 +77,30 @@ public partial class LevelScene
         if (show) overlay.SetActive(true);
         float from = overlay.ActiveSelf ? group.Alpha : 0f;
         float to = show ? 1f : 0f;
-        _overlayFade = Animate.StartTimedTask(Animate.Run(overlay, 0.5f, p =>
-        {
-            group.Alpha = from + (to - from) * Mathfx.TriEaseOut(0, 1, Math.Clamp(p, 0, 1));
-        }, () =>
-        {
-            if (!show) overlay.SetActive(false);
-        }));
+        _fadedOverlay = overlay;
+        _overlayFade = Animate.StartTimedTask(Animate.Run(overlay, 0.5f, (Group: group, From: from, To: to), static (fade, p) =>
+            fade.Group.Alpha = fade.From + (fade.To - fade.From) * Mathfx.TriEaseOut(0, 1, Math.Clamp(p, 0, 1)),
+            show ? null : _hideFadedOverlay ??= HideFadedOverlay));
     }
+
+    private SceneObject? _fadedOverlay;
+    private Action? _hideFadedOverlay;
+
+    private void HideFadedOverlay() => _fadedOverlay.SetActiveIfNotNull(false);
 
     public void PowerupUseMode_OnPointerDown(PointerEventData eventData)
     {
-        if (ArmedForInput(out var powerup, out var button)) powerup.Field_OnPointerDown(this, eventData, button.TryCommitUse, button.FinalizeUse());
+        if (ArmedForInput(out var powerup, out var button)) powerup.Field_OnPointerDown(this, eventData, button.CommitUse, button.ArmedFinish);
     }
 
     public void PowerupUseMode_OnDrag(PointerEventData eventData)
     {
-        if (ArmedForInput(out var powerup, out var button)) powerup.Field_OnDrag(this, eventData, button.TryCommitUse, button.FinalizeUse());
+        if (ArmedForInput(out var powerup, out var button)) powerup.Field_OnDrag(this, eventData, button.CommitUse, button.ArmedFinish);
     }
 
     public void PowerupUseMode_OnPointerUp(PointerEventData eventData)
     {
-        if (ArmedForInput(out var powerup, out var button)) powerup.Field_OnPointerUp(this, eventData, button.TryCommitUse, button.FinalizeUse());
+        if (ArmedForInput(out var powerup, out var button)) powerup.Field_OnPointerUp(this, eventData, button.CommitUse, button.ArmedFinish);
     }
 
     private bool ArmedForInput(out IPowerup powerup, out PowerupButton button)

@@ -17,19 +17,22 @@ public partial class LevelScene
     public bool AnyTipIsRegistered() => _registeredTips.Count > 0;
 
     /// <summary>Runs the action on a snapshot of the open cards, so a card may close or unregister itself meanwhile.</summary>
-    public void ExecuteForEachTip(Action<BaseTip> action)
+    public void ExecuteForEachTip(Action<BaseTip> action) => ExecuteForEachTip(action, static (tip, call) => call(tip));
+
+    /// <summary>Like <see cref="ExecuteForEachTip(Action{BaseTip})"/>, with a state for a callback that captures nothing.</summary>
+    public void ExecuteForEachTip<T>(T state, Action<BaseTip, T> action)
     {
         if (_registeredTips.Count == 0) return;
         foreach (var tip in _registeredTips.ToArray())
-            if (tip != null) action(tip);
+            if (tip != null) action(tip, state);
     }
 
-    public void OnPowerupInitialized(PowerupType type) => ExecuteForEachTip(tip => tip.OnPowerupInitialized(type));
+    public void OnPowerupInitialized(PowerupType type) => ExecuteForEachTip(type, static (tip, t) => tip.OnPowerupInitialized(t));
 
     /// <summary>A committed use: the forced power-up, if any, is done with before the open cards hear of it.</summary>
     public void OnPowerupUsed(PowerupType type)
     {
         EnforcedPowerup = null;
-        ExecuteForEachTip(tip => tip.OnPowerupUsed(type));
+        ExecuteForEachTip(type, static (tip, t) => tip.OnPowerupUsed(t));
     }
 }

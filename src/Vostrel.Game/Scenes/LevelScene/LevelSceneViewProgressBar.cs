@@ -35,7 +35,7 @@ public class LevelSceneViewProgressBar : Component
     /// <summary>Shows the score with thousands separators and fills the bar.</summary>
     public void SetScore(int score, LevelObjective levelObjective)
     {
-        if (_amountOfPointsText != null) _amountOfPointsText.Value = score.ToString("N0", CultureInfo.CurrentCulture);
+        _amountOfPointsText?.ShowNumber(score, "N0", CultureInfo.CurrentCulture);
         if (_pointsBarFillImage != null)
             _pointsBarFillImage.FillAmount = FillFor(score, levelObjective.GetRequiredScoreForOneStar(),
                 levelObjective.GetRequiredScoreForTwoStars(), levelObjective.GetRequiredScoreForThreeStars());

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vostrel.Game.Common;
 using Vostrel.Game.Levels;
 using Vostrel.Host.Scene;
@@ -44,5 +43,5 @@ public class LevelSceneViewTopMenu : Component
     }
 
     /// <summary>Only the number; the scene's moves display adds the word and the warning.</summary>
-    public void ShowMovesNumber(int amountOfMoves) => MovesLeftNumber.SetText(amountOfMoves.ToString(CultureInfo.InvariantCulture));
+    public void ShowMovesNumber(int amountOfMoves) => MovesLeftNumber.SetText(NumberText.Of(amountOfMoves));
 }

@@ -107,7 +107,7 @@ public class ObjectiveItemsRenderer
         {
             label.Value = state.DisplayTotalCountInObjectiveItemLabel && !_aboutToStart
                 ? string.Format(CultureInfo.InvariantCulture, ObjectiveItemLabel, 0, total)
-                : total.ToString(CultureInfo.InvariantCulture);
+                : NumberText.Of(total);
         }
         if (_inPopup && children != null)
         {
@@ -165,7 +165,7 @@ public class ObjectiveItemsRenderer
             _showsTotals[type] = showsTotals = ShapeStateFactory.Create(type).DisplayTotalCountInObjectiveItemLabel;
         string text = showsTotals && !_aboutToStart
             ? string.Format(CultureInfo.InvariantCulture, ObjectiveItemLabel, total - remaining, total)
-            : (_inPopup ? total : remaining).ToString(CultureInfo.InvariantCulture);
+            : NumberText.Of(_inPopup ? total : remaining);
         if (!_inPopup && text == label.Value)
         {
             _shown[item] = (remaining, total, _aboutToStart, label.Value);

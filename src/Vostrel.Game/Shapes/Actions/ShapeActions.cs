@@ -14,12 +14,14 @@ public static class ShapeActions
     {
         if (cme == null) yield break;
         // Every rule reads the record as it was before any action ran.
-        var actions = new List<IShapeAction>();
-        Utils.AddIfNotNull(actions, CreateCollateralDamageAction(levelScene, cme));
-        Utils.AddIfNotNull(actions, CreateGravityActions(levelScene, cme));
-        Utils.AddIfNotNull(actions, CreateSpreadFireAction(levelScene, cme));
-        Utils.AddIfNotNull(actions, CreateRotateSteeringWheelAction(levelScene, cme));
-        foreach (var action in actions) yield return Wait.For(action.Execute());
+        var collateral = CreateCollateralDamageAction(levelScene, cme);
+        var gravity = CreateGravityActions(levelScene, cme);
+        var fire = CreateSpreadFireAction(levelScene, cme);
+        var wheels = CreateRotateSteeringWheelAction(levelScene, cme);
+        if (collateral != null) yield return Wait.For(collateral.Execute());
+        if (gravity != null) yield return Wait.For(gravity.Execute());
+        if (fire != null) yield return Wait.For(fire.Execute());
+        if (wheels != null) yield return Wait.For(wheels.Execute());
     }
 
     /// <summary>Bombs after a big group: one per popped plain or ice tile beyond 8, at most three.</summary>
@@ -59,7 +61,7 @@ public static class ShapeActions
         public IEnumerator<Wait?> Execute()
         {
             _amountRunning = _actions.Length;
-            foreach (var action in _actions) Animate.StartTimedTask(RunAndCount(action));
+            foreach (var action in _actions) Animate.Play(RunAndCount(action));
             while (_amountRunning > 0) yield return null;
         }
 

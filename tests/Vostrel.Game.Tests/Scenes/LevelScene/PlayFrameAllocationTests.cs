@@ -1,15 +1,19 @@
+using System.Numerics;
 using Vostrel.Bench;
+using Vostrel.Game.Powerups;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Shapes;
 using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
-/// <summary>Frames of play on the real level scene, with the draw list built, counted in bytes (no timing) after a
-/// first round that fills the scene's pools. Resting and dragging allocate nothing; a large pop and a colour bomb
-/// are held under what they cost now (they were 534 KB and 244 KB before their effects and routines were
-/// pooled); what is left is the move record's snapshots, new score texts, the headless audio's records and the
-/// power-up use's own routines.</summary>
+/// <summary>Frames of play on the real level scene, with the draw list built and silent audio, counted in bytes (no
+/// timing) after a first round that fills the scene's pools. Resting and dragging, the block or over the board with a
+/// power-up armed, allocate nothing; a large pop and a colour bomb are held under what they cost now (534 KB and
+/// 244 KB before their effects and routines were pooled, 18 KB and 26 KB before their bars, projectile and
+/// snapshots were, 6.3 KB and 9.4 KB before the score showed its number without a string). What is left grows with
+/// the tiles popped only through the move record's list; the rest is the use's own: its routines and closures, the analytics event, the stock's save, the cooldown's
+/// and the use mode's fades and the board actions.</summary>
 public sealed class PlayFrameAllocationTests : IDisposable
 {
     private readonly LevelPlayRig _rig = new();
@@ -42,6 +46,37 @@ public sealed class PlayFrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void Dragging_over_the_board_with_a_power_up_armed_allocates_nothing()
+    {
+        _rig.Frames(300);
+        var button = _rig.Scene.PowerupMenu!.GetButton(PowerupType.ColorBomb)!;
+        button.OnButtonPressed();
+        Assert.True(_rig.Scene.IsInPowerupUseMode());
+        _rig.Frames(60);
+        var tile = LevelSceneType.Grid[4, 4]!.Transform.Position;
+        var press = new Vector2(tile.X, tile.Y);
+        _rig.Headless.Input.PointerDown(press);
+        QueueMovesRound(press, 100);
+        _rig.Frames(100);
+        QueueMovesRound(press, 100);
+        long dragging = Bytes(() => _rig.Frames(100));
+        // Disarmed before the finger lifts, so the drag ends without a use.
+        button.OnButtonPressed();
+        _rig.Headless.Input.PointerUp(press);
+        _rig.Frames(60);
+
+        Assert.Equal(0, dragging);
+        Assert.False(_rig.Scene.IsInPowerupUseMode());
+        Assert.Equal(99, button.Configuration!.AmountLeft);
+    }
+
+    private void QueueMovesRound(Vector2 press, int frames)
+    {
+        for (int step = 0; step < frames; step++)
+            _rig.Headless.Input.MoveTo(press + new Vector2(MathF.Cos(step * 0.1f) * 60, MathF.Sin(step * 0.1f) * 60));
+    }
+
+    [Fact]
     public void A_second_large_pop_reuses_the_first_ones_effects()
     {
         PlayLargePop();
@@ -51,7 +86,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
         // Copies go back as their pops end and serve later pops of the same ripple.
         Assert.True(idle > 20, $"{idle} copies kept");
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
-        Assert.True(bytes < 30_000, $"{bytes} B for a pop of {LevelPlayRig.LargePopTiles}");
+        Assert.True(bytes < 4_600, $"{bytes} B for a pop of {LevelPlayRig.LargePopTiles}");
         Assert.Equal(0, LevelSceneType.PopQueueCount);
     }
 
@@ -63,7 +98,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
         long bytes = Bytes(PlayColorBomb);
 
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
-        Assert.True(bytes < 45_000, $"{bytes} B for a colour bomb");
+        Assert.True(bytes < 9_500, $"{bytes} B for a colour bomb");
     }
 
     private void PlayLargePop()
