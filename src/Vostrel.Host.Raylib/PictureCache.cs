@@ -18,6 +18,8 @@ internal sealed class PictureCache : IDisposable
     private const int KeepFrames = 180;
     // Scales within this step of each other share a picture.
     private const float ScaleSteps = 24f;
+    // A larger picture is drawn as its triangles.
+    private const float MaxSide = 4096;
 
     private readonly record struct Key(SpriteMesh Mesh, Color Tint, int ScaleX, int ScaleY);
 
@@ -38,7 +40,8 @@ internal sealed class PictureCache : IDisposable
     public void Prepare(DrawList list, float s)
     {
         _frame++;
-        foreach (var p in list.Pictures) Find(p, s, create: true);
+        var pictures = list.Pictures;
+        for (int i = 0; i < pictures.Count; i++) Find(pictures[i], s, create: true);
         _stale.Clear();
         foreach (var (key, entry) in _entries)
             if (_frame - entry.LastUsed > KeepFrames) _stale.Add(key);
@@ -97,7 +100,7 @@ internal sealed class PictureCache : IDisposable
     private Entry? Find(in DrawPicture p, float s, bool create)
     {
         var scale = ScaleOf(p, s);
-        if (scale.X <= 0 || scale.Y <= 0) return null;
+        if (!(scale.X > 0 && scale.Y > 0) || p.Mesh.Size.X * scale.X > MaxSide || p.Mesh.Size.Y * scale.Y > MaxSide) return null;
         var key = new Key(p.Mesh, p.Tint, Step(scale.X), Step(scale.Y));
         if (_entries.TryGetValue(key, out var entry))
         {

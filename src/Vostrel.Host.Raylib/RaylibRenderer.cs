@@ -97,7 +97,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _aboveRegion.Clear();
             _player.AddTo(_aboveRegion, _list, above, end, h, s);
             _aboveRects.Clear();
-            foreach (var r in _aboveRegion.Rects) _aboveRects.Add(new PixelRect((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height));
+            for (int i = 0; i < _aboveRegion.Rects.Count; i++)
+            {
+                var r = _aboveRegion.Rects[i];
+                _aboveRects.Add(new PixelRect((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height));
+            }
         }
         if (layered && (_plan.BelowIsNew || _plan.AboveIsNew || !_bothDrawn || below != _bothBelow || aboveTail != _bothAbove))
         {
