@@ -173,11 +173,11 @@ internal sealed class DrawListPlayer : IDisposable
     {
         float size = _fonts.PixelHeight(t.FontSize, t.Font);
         var bytes = _text.Fill(t.Text);
-        float width;
-        fixed (byte* p = bytes) width = MeasureTextEx(_fonts.Get(t.Font), (sbyte*)p, size, _fonts.Spacing(size, t.Font)).X;
-        float margin = size * 0.5f;
-        if (t.Rotation == 0) return (t.TopLeft + new Vector2(-margin, -size - margin), t.TopLeft + new Vector2(width + margin, margin));
-        float reach = MathF.Sqrt(width * width + size * size) + margin;
+        Vector2 measured;
+        fixed (byte* p = bytes) measured = MeasureTextEx(_fonts.Get(t.Font), (sbyte*)p, size, _fonts.Spacing(size, t.Font));
+        float width = measured.X, height = MathF.Max(size, measured.Y), margin = size * 0.5f;
+        if (t.Rotation == 0) return (t.TopLeft + new Vector2(-margin, -height - margin), t.TopLeft + new Vector2(width + margin, margin));
+        float reach = MathF.Sqrt(width * width + height * height) + margin;
         return (t.TopLeft - new Vector2(reach), t.TopLeft + new Vector2(reach));
     }
 
