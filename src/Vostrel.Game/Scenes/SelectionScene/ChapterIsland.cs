@@ -3,6 +3,7 @@ using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Levels.Chapters;
 using Vostrel.Game.Resource;
+using Vostrel.Host.Animation;
 using Vostrel.Host.Content;
 using Vostrel.Host.Rendering;
 using Vostrel.Host.Scene;
@@ -34,6 +35,19 @@ public sealed class ChapterIsland : Component
     private BaseChapter? _chapter;
 
     public BaseChapter? Chapter => _chapter;
+
+    /// <summary>Whether the island floats up and down; it rests while the level board hides it, where its float
+    /// would only cost frames, and goes on from where it was.</summary>
+    public bool Floating
+    {
+        get => Float?.Enabled ?? false;
+        set
+        {
+            if (Float is { } clips) clips.Enabled = value;
+        }
+    }
+
+    private ClipPlayer? Float => IslandImage.Alive() ? IslandImage!.Parent?.GetComponent<ClipPlayer>() : null;
 
     public void Init(BaseChapter chapter, Action<BaseChapter> playAction)
     {

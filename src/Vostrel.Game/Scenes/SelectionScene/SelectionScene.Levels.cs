@@ -64,6 +64,9 @@ public sealed partial class SelectionScene
                 Animate.StartTimedTask(LeaveSelectLevelView(chapter));
             }, 1f);
         callback?.Invoke();
+        // Once the board has faded in over the island, the island rests behind it.
+        if (withAnimations) yield return Wait.Seconds(1);
+        if (_viewMode == ViewMode.LevelSelect && _selectLevel?.Owner == levelView && levelView.Alive()) island.Floating = false;
     }
 
     /// <summary>Back to the chapter view: the level view fades away, the buttons and the background return, then the
@@ -71,6 +74,7 @@ public sealed partial class SelectionScene
     public IEnumerator<Wait?> LeaveSelectLevelView(BaseChapter? chapter)
     {
         _viewMode = ViewMode.ChapterSelect;
+        if (_currentIsland?.GetComponent<ChapterIsland>() is { } shown) shown.Floating = true;
         var levelView = _selectLevel?.Owner;
         if (!levelView.Alive() || _leavingLevelView) yield break;
         _leavingLevelView = true;

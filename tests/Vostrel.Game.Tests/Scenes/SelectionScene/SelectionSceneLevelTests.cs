@@ -121,6 +121,26 @@ public sealed class SelectionSceneLevelTests
         Assert.Equal(3, scene.CurrentChapter!.ChapterNumber);
     }
 
+    [Fact]
+    public void The_island_rests_behind_the_level_board_and_floats_again_when_it_closes()
+    {
+        using var f = new MenuFixture(levelReached: 40);
+        var scene = f.OpenSelection();
+        var island = scene.CurrentIsland!.GetComponent<ChapterIsland>()!;
+        scene.EnterSelectLevelView(scene.CurrentChapter!, withAnimations: true, null);
+        f.Advance(0.5f);
+        Assert.True(island.Floating, "the island stopped while the board was still fading in");
+        f.Advance(2);
+        float y = island.IslandImage!.Transform.Position.Y;
+        f.Advance(1);
+
+        Assert.False(island.Floating);
+        Assert.Equal(y, island.IslandImage.Transform.Position.Y);
+        f.Tap(scene.SelectLevel!.CloseButtonContainer);
+        f.Advance(0.1f);
+        Assert.True(island.Floating);
+    }
+
     /// <summary>The record as the pass left it, then the scene loaded as the level-passed popup's CONTINUE does.</summary>
     private static SelectionSceneType ReturnAfterPass(MenuFixture f, int level, int starsBefore, int starsAfter, int levelReached)
     {
