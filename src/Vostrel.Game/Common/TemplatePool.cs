@@ -1,6 +1,7 @@
 using Vostrel.Game.Resource;
 using Vostrel.Host.Content;
 using Vostrel.Host.Scene;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Common;
 
@@ -11,6 +12,8 @@ namespace Vostrel.Game.Common;
 public sealed class TemplatePool
 {
     private readonly Dictionary<ResourceTemplate, Stack<SceneObject>> _idle = new();
+    private readonly KeptDelays<(TemplatePool Pool, SceneObject Copy, ResourceTemplate Template)> _returns =
+        new(static r => r.Pool.Return(r.Copy, r.Template));
 
     /// <summary>Copies waiting for a use, over every template.</summary>
     public int IdleCount
@@ -53,4 +56,9 @@ public sealed class TemplatePool
         if (!_idle.TryGetValue(template, out var stack)) _idle[template] = stack = new Stack<SceneObject>();
         stack.Push(copy);
     }
+
+    /// <summary>A routine that hands the copy back once the seconds have passed, resumed as a timed wait would be;
+    /// start it at once. The routines are kept for the next copies.</summary>
+    public IEnumerator<Wait?> ReturnAfter(SceneObject copy, ResourceTemplate template, float seconds)
+        => _returns.Start(seconds, (this, copy, template));
 }

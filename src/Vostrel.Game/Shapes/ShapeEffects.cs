@@ -4,7 +4,6 @@ using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.Visuals;
 using Vostrel.Host.Scene;
-using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Shapes;
 
@@ -20,14 +19,8 @@ public static class ShapeEffects
         explosion.Transform.LocalPosition = new Vector3(at, 0);
         explosion.GetComponent<ExplosionGraphic>()?.Restart();
         explosion.SetActive(true);
-        Animate.Play(ReturnAfter(levelScene, explosion, template, 1f));
+        Animate.Play(levelScene.EffectPool.ReturnAfter(explosion, template, 1f));
         return explosion;
-    }
-
-    private static IEnumerator<Wait?> ReturnAfter(LevelScene levelScene, SceneObject copy, ResourceTemplate template, float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        levelScene.EffectPool.Return(copy, template);
     }
 
     /// <summary>A copy of the template under the parent, or null when the template is missing: looks and effects are

@@ -1,5 +1,6 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
+using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Tests.Common;
 
@@ -52,5 +53,38 @@ public sealed class TemplatePoolTests : IDisposable
         var fresh = pool.Take(parent, GameResources.PopConnection);
         Assert.NotSame(lost, fresh);
         Assert.True(fresh.IsAlive);
+    }
+
+    [Fact]
+    public void Copies_handed_back_later_come_back_each_at_its_own_time_as_after_a_timed_wait()
+    {
+        var pool = new TemplatePool();
+        var parent = _ctx.Headless.Scene.Create("Parent");
+        var early = pool.Take(parent, GameResources.PopConnection);
+        var late = pool.Take(parent, GameResources.PopConnection);
+        early.SetActive(true);
+        late.SetActive(true);
+        int waitedOutIn = -1;
+        IEnumerator<Wait?> TimedWait()
+        {
+            yield return Wait.Seconds(0.5f);
+            waitedOutIn = _ctx.Headless.Host.FrameCount;
+        }
+        var lateReturn = pool.ReturnAfter(late, GameResources.PopConnection, 1f);
+        Animate.Play(lateReturn);
+        Animate.Play(TimedWait());
+        Animate.Play(pool.ReturnAfter(early, GameResources.PopConnection, 0.5f));
+        int earlyBackIn = -1;
+        while (_ctx.Headless.Host.FrameCount < 200 && late.ActiveSelf)
+        {
+            _ctx.Headless.Frame();
+            if (earlyBackIn < 0 && !early.ActiveSelf) earlyBackIn = _ctx.Headless.Host.FrameCount;
+        }
+
+        Assert.Equal(waitedOutIn, earlyBackIn);
+        Assert.False(late.ActiveSelf);
+        Assert.Equal(2, pool.IdleCount);
+        // Both are done: the next copy handed back later takes the first routine again.
+        Assert.Same(lateReturn, pool.ReturnAfter(pool.Take(parent, GameResources.PopConnection), GameResources.PopConnection, 1f));
     }
 }
