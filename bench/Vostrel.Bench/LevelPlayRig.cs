@@ -21,6 +21,7 @@ public sealed class LevelPlayRig : IDisposable
 {
     public const int LargePopTiles = 50;
     private readonly List<Shape> _popStart = new(1);
+    private readonly PointerEventData _bombTap = new();
 
     /// <param name="drawn">Build the draw list every frame, as the window does; without it only the logic runs.</param>
     public LevelPlayRig(bool drawn = true)
@@ -89,9 +90,9 @@ public sealed class LevelPlayRig : IDisposable
         if (!Scene.IsInPowerupUseMode())
             throw new InvalidOperationException($"The colour bomb could not be armed: tip {Scene.AnyTipIsRegistered()}, finished {Scene.Objective?.ObjectiveCompleted}, cooldown {button.CooldownRemaining}, unlocked {button.IsInteractable}");
         var p = LevelScene.Grid[4, 4]!.Transform.Position;
-        var data = new PointerEventData { Position = new Vector2(p.X, p.Y), PressPosition = new Vector2(p.X, p.Y) };
-        Scene.PowerupUseMode_OnPointerDown(data);
-        Scene.PowerupUseMode_OnPointerUp(data);
+        _bombTap.Position = _bombTap.PressPosition = new Vector2(p.X, p.Y);
+        Scene.PowerupUseMode_OnPointerDown(_bombTap);
+        Scene.PowerupUseMode_OnPointerUp(_bombTap);
     }
 
     /// <summary>Runs frames until the power-up use has ended and its cooldown no longer holds the row.</summary>

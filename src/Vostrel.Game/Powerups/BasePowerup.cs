@@ -4,14 +4,13 @@ using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Input;
-using Vostrel.Host.Scene;
 using Vostrel.Host.Tasks;
 using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Powerups;
 
-/// <summary>The common base of the five power-ups: their fixed values, the tap on a tile, the projectile's flight,
-/// the hand-over of the use's record and the invalid-target wobble. All five act on pointer-up only.</summary>
+/// <summary>The common base of the five power-ups: their fixed values, the tile under the finger, the committed use
+/// that runs their effect and the invalid-target wobble. All five act on pointer-up only.</summary>
 public abstract class BasePowerup : IPowerup
 {
     private readonly PowerupDescriptor _values;
@@ -45,107 +44,35 @@ public abstract class BasePowerup : IPowerup
     protected static bool EnforcedRuleAccepts(LevelScene levelScene, Shape tile)
         => levelScene.EnforcedPowerup == null || levelScene.EnforcedPowerup.IsValidTile(tile);
 
-    /// <summary>The tap of a power-up aimed at a tile. No tile under the finger: nothing. The aim gives the effect for
-    /// the tile, or none when the power-up refuses it; a refused tile wobbles. Otherwise the use is committed and the
-    /// effect starts; a refused commit starts nothing and, where asked, wobbles the tile as well.</summary>
-    protected static void UseOnTile(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse,
-        Func<Shape, Func<IEnumerator<Wait?>, IEnumerator<Wait?>>?> aim, bool wobbleWhenCommitRefused = false)
+    private PowerupUse? _keptUse;
+
+    /// <summary>A committed use, readied with the routine that closes it: the effect gets its
+    /// <see cref="PowerupUse.Finish"/>, then <see cref="PowerupUse.Start"/> runs it. One use runs at a time; should
+    /// another start meanwhile, it gets its own.</summary>
+    protected PowerupUse PrepareUse(LevelScene levelScene, IEnumerator<Wait?> finalizeUse)
     {
-        var tile = TileUnderPointer(levelScene, eventData);
-        if (tile == null) return;
-        var effect = aim(tile);
-        if (effect != null && tryCommitUse()) StartEffect(levelScene, finalizeUse, effect);
-        else if (effect == null || wobbleWhenCommitRefused) WobbleInvalidTile(tile);
+        var use = _keptUse is { IsBusy: false } idle ? idle : new PowerupUse();
+        _keptUse ??= use;
+        return use.Prepare(levelScene, finalizeUse);
     }
 
-    /// <summary>Flies this power-up's projectile from its button to the tile, then hands it back.</summary>
-    protected IEnumerator<Wait?> Launch(LevelScene levelScene, ResourceTemplate projectileTemplate, Shape tile,
-        Func<LevelScene, SceneObject?, Vector2, Vector2, IEnumerator<Wait?>> flight)
-    {
-        var start = PowerupEffects.StartPoint(levelScene, Type);
-        var end = tile.Alive() ? new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y) : start;
-        var projectile = PowerupEffects.CreateProjectile(levelScene, projectileTemplate, start);
-        yield return Wait.For(flight(levelScene, projectile, start, end));
-        PowerupEffects.ReturnProjectile(levelScene, projectile, projectileTemplate);
-    }
-
-    /// <summary>Gives the hits the seconds they need, then hands the use's record over, unless the level was left.</summary>
-    protected static IEnumerator<Wait?> HandOverAfter(float seconds, LevelScene levelScene, CurrentMoveEvents record, IEnumerator<Wait?> finalizeUse)
-    {
-        yield return Wait.Seconds(seconds);
-        if (levelScene.IsUnloaded) yield break;
-        HandOver(levelScene, record, finalizeUse);
-    }
-
-    /// <summary>Starts the effect of a committed use on the shared host. The effect gets the finishing task to run or
-    /// start; should it fail or stop before that task began, the use is finished all the same.</summary>
-    protected static void StartEffect(LevelScene levelScene, IEnumerator<Wait?> finalizeUse, Func<IEnumerator<Wait?>, IEnumerator<Wait?>> effect)
-    {
-        bool finishStarted = false;
-        var finish = Tracked();
-        Animate.StartTimedTask(Guarded());
-
-        IEnumerator<Wait?> Tracked()
+    // The shakes of refused tiles, kept for the next ones; several tiles may shake at once.
+    private readonly KeptRuns<(Shape Tile, Vector2 At, float Dir)> _wobbles = new(
+        static (w, p) =>
         {
-            finishStarted = true;
-            yield return Wait.For(finalizeUse);
-        }
-
-        IEnumerator<Wait?> Guarded()
+            float x = w.At.X + w.Dir * 15f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f);
+            w.Tile.Transform.LocalPosition = new Vector3(x, w.At.Y, 0);
+        },
+        static w =>
         {
-            try
-            {
-                yield return Wait.For(effect(finish));
-            }
-            finally
-            {
-                if (!finishStarted) FinishAfterFailure(levelScene, finish);
-            }
-        }
-    }
-
-    /// <summary>Makes the use's record current and starts its finishing task, also when a listener of the record fails.</summary>
-    protected static void HandOver(LevelScene levelScene, CurrentMoveEvents record, IEnumerator<Wait?> finalizeUse)
-    {
-        try
-        {
-            levelScene.SetCurrentMoveEvents(record);
-        }
-        finally
-        {
-            Animate.StartTimedTask(finalizeUse);
-        }
-    }
-
-    // The board's input and the offered block come back; an empty record first keeps the board actions off the last
-    // move's record.
-    private static void FinishAfterFailure(LevelScene levelScene, IEnumerator<Wait?> finish)
-    {
-        if (levelScene.IsUnloaded || !levelScene.IsAlive) return;
-        try
-        {
-            if (levelScene.CurrentMoveEvents.Trigger != CheckAdjacenciesTriggerType.Powerup)
-                levelScene.SetCurrentMoveEvents(new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup));
-        }
-        catch (Exception e)
-        {
-            Utils.LogException(e);
-        }
-        Animate.StartTimedTask(finish);
-    }
+            if (w.Tile.Alive()) w.Tile.Transform.LocalPosition = new Vector3(w.At, 0);
+        });
 
     /// <summary>Shakes the tile sideways for 0.4 s on the shared host and returns at once.</summary>
-    public static void WobbleInvalidTile(Shape tile) => Animate.StartTimedTask(Wobble(tile));
-
-    private static IEnumerator<Wait?> Wobble(Shape tile)
+    public void WobbleInvalidTile(Shape tile)
     {
         var rest = tile.LocalPosition;
         float dir = Utils.FlipCoin(0.5f) ? -1f : 1f;
-        yield return Wait.For(Animate.Run(tile.Owner, 0.4f, p =>
-        {
-            float x = rest.X + dir * 15f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f);
-            tile.Transform.LocalPosition = new Vector3(x, rest.Y, 0);
-        }));
-        if (tile.Alive()) tile.Transform.LocalPosition = new Vector3(rest, 0);
+        Animate.Play(_wobbles.Start(tile.Owner, 0.4f, (tile, rest, dir)));
     }
 }

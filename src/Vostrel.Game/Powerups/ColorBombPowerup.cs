@@ -5,22 +5,21 @@ using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes.ShapeState;
 using Vostrel.Game.Shapes;
-using Vostrel.Host.Input;
 using Vostrel.Host.Scene;
-using Vostrel.Host.Tasks;
 using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Powerups;
 
 /// <summary>Pops the tapped tile and every tile of its colour on the board, linked to it by bars, farther ones later.</summary>
-public class ColorBombPowerup : BasePowerup
+public class ColorBombPowerup : ProjectilePowerup
 {
     private static readonly PowerupDescriptor Values = new(PowerupType.ColorBomb, "Color Bomb", "colorbomb",
         UnlocksAfterLevel: 57, CooldownAmountOfMoves: 4, ReadCost: () => App.Config.PowerupCostColorBomb.Value,
         GameResources.PowerupIconColorBombSprite, GameResources.PowerupIconOutlineColorBombSprite, new Vector2(12, 14),
         GameResources.PowerupShopColorBombSprite, new Vector2(20, 0));
 
-    public ColorBombPowerup() : base(Values) { }
+    // A refused commit wobbles the tile too.
+    public ColorBombPowerup() : base(Values, GameResources.ColorBombProjectile, PowerupEffects.Flight.Hop, wobbleWhenCommitRefused: true) { }
 
     /// <summary>The colour a bomb on this tile would clear, or Empty when the tile is no target.</summary>
     public static ShapeColor TargetColor(Shape tile)
@@ -30,18 +29,17 @@ public class ColorBombPowerup : BasePowerup
         return colorable.GetColor();
     }
 
-    // The colour is taken at the tap; a refused commit wobbles the tile too.
-    public override void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
-        => UseOnTile(levelScene, eventData, tryCommitUse, finalizeUse, tile =>
-        {
-            var color = EnforcedRuleAccepts(levelScene, tile) ? TargetColor(tile) : ShapeColor.Empty;
-            return color != ShapeColor.Empty ? finish => Bomb(levelScene, tile, color, finish) : null;
-        }, wobbleWhenCommitRefused: true);
-
-    private IEnumerator<Wait?> Bomb(LevelScene levelScene, Shape tile, ShapeColor color, IEnumerator<Wait?> finalizeUse)
+    // The colour is taken at the tap.
+    protected override bool Aim(LevelScene levelScene, Shape tile, out ShapeColor color)
     {
-        yield return Wait.For(Launch(levelScene, GameResources.ColorBombProjectile, tile, PowerupEffects.Hop));
-        if (levelScene.IsUnloaded || !tile.Alive()) yield break;
+        color = EnforcedRuleAccepts(levelScene, tile) ? TargetColor(tile) : ShapeColor.Empty;
+        return color != ShapeColor.Empty;
+    }
+
+    protected internal override void Land(LevelScene levelScene, ProjectileUse use)
+    {
+        var (tile, color) = (use.Tile, use.Color);
+        if (levelScene.IsUnloaded || !tile.Alive()) return;
         var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
         var targets = _targets;
         targets.Clear();
@@ -65,7 +63,7 @@ public class ColorBombPowerup : BasePowerup
             Animate.Play(target.Pop(levelScene, groupSize, delay, null, null));
         }
         targets.Clear();
-        yield return Wait.For(HandOverAfter(largestDelay + 1f, levelScene, record, finalizeUse));
+        use.HandOverAfter(largestDelay + 1f, record);
     }
 
     private readonly List<Shape> _targets = new();

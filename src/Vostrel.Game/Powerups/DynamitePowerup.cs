@@ -4,21 +4,22 @@ using Vostrel.Game.Config;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
-using Vostrel.Host.Input;
-using Vostrel.Host.Tasks;
 using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Powerups;
 
 /// <summary>Pops the tapped tile and its neighbours.</summary>
-public class DynamitePowerup : BasePowerup
+public class DynamitePowerup : ProjectilePowerup
 {
     private static readonly PowerupDescriptor Values = new(PowerupType.Dynamite, "Dynamite", "dynamite",
         UnlocksAfterLevel: 76, CooldownAmountOfMoves: 5, ReadCost: () => App.Config.PowerupCostDynamite.Value,
         GameResources.PowerupIconDynamiteSprite, GameResources.PowerupIconOutlineDynamiteSprite, new Vector2(10, 14),
         GameResources.PowerupShopDynamiteSprite, new Vector2(12, -8));
 
-    public DynamitePowerup() : base(Values) { }
+    private readonly List<Shape> _blast = new(7);
+    private readonly List<Shape> _hittable = new(7);
+
+    public DynamitePowerup() : base(Values, GameResources.DynamiteProjectile, PowerupEffects.Flight.Hop) { }
 
     /// <summary>The tile or one of its neighbours may be hit by power-ups, so an empty cell next to a tile is a target.</summary>
     public static bool IsValidTargetTile(Shape tile)
@@ -26,26 +27,35 @@ public class DynamitePowerup : BasePowerup
 
     private static bool Hittable(Shape tile) => tile.GetShapeState()?.CanBeHitByPowerup == true;
 
-    public override void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
-        => UseOnTile(levelScene, eventData, tryCommitUse, finalizeUse,
-            tile => EnforcedRuleAccepts(levelScene, tile) && IsValidTargetTile(tile) ? finish => Blast(levelScene, tile, finish) : null);
-
-    private IEnumerator<Wait?> Blast(LevelScene levelScene, Shape tile, IEnumerator<Wait?> finalizeUse)
+    protected override bool Aim(LevelScene levelScene, Shape tile, out ShapeColor color)
     {
-        yield return Wait.For(Launch(levelScene, GameResources.DynamiteProjectile, tile, PowerupEffects.Hop));
-        if (levelScene.IsUnloaded || !tile.Alive()) yield break;
+        color = ShapeColor.Empty;
+        return EnforcedRuleAccepts(levelScene, tile) && IsValidTargetTile(tile);
+    }
+
+    protected internal override void Land(LevelScene levelScene, ProjectileUse use)
+    {
+        var tile = use.Tile;
+        if (levelScene.IsUnloaded || !tile.Alive()) return;
         SoundManager.GetInstance().PlayBomb();
         var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
-        var blast = tile.GetAdjacentShapes().Values.Append(tile).ToList();
+        var (blast, hittable) = (_blast, _hittable);
+        blast.Clear();
+        blast.AddRange(tile.GetAdjacentShapes().Values);
+        blast.Add(tile);
         // Decided before any pop starts, so every hit shares one group size.
-        var hittable = blast.Where(Hittable).ToList();
+        hittable.Clear();
+        foreach (var s in blast)
+            if (Hittable(s)) hittable.Add(s);
         foreach (var target in blast)
         {
             ShapeEffects.ShowExplosion(levelScene, GameResources.HexagonFireExplosion, target.LocalPosition);
             if (!hittable.Contains(target)) continue;
             record.RegisterPoppedTile(target);
-            Animate.StartTimedTask(target.Pop(levelScene, hittable.Count, 0f, null, null));
+            Animate.Play(target.Pop(levelScene, hittable.Count, 0f, null, null));
         }
-        yield return Wait.For(HandOverAfter(1.3f, levelScene, record, finalizeUse));
+        blast.Clear();
+        hittable.Clear();
+        use.HandOverAfter(1.3f, record);
     }
 }

@@ -205,6 +205,7 @@ public class PowerupButton : Component
     {
         if (_cooldownRemaining > 0 || _buttonConfig == null) return false;
         // The power-up starts the finishing routine it was handed; the next arming gets its own.
+        _armedFinish?.Commit();
         _armedFinish = null;
         if (_hasFakeSupplement) _hasFakeSupplement = false;
         else DataManager.GetInstance().IncreasePowerupAmount(PowerupType, -1);
@@ -219,26 +220,104 @@ public class PowerupButton : Component
     }
 
     private Func<bool>? _commitUse;
-    private IEnumerator<Wait?>? _armedFinish;
+    private Finalizing? _armedFinish, _keptFinish;
 
     /// <summary><see cref="TryCommitUse"/>, one delegate for every pointer event of the armed power-up.</summary>
     public Func<bool> CommitUse => _commitUse ??= TryCommitUse;
 
-    /// <summary>The finishing routine (<see cref="FinalizeUse"/>) the pointer events of an arming share, made anew
-    /// once a committed use has taken it, so a drag in use mode makes none per frame.</summary>
-    public IEnumerator<Wait?> ArmedFinish => _armedFinish ??= FinalizeUse();
+    /// <summary>The finishing routine the pointer events of an arming share. It closes a use: the board actions on the
+    /// use's record, then the use mode ends and the objective decides; moves are not counted. Kept for the next
+    /// arming once the committed use that took it has run it.</summary>
+    public IEnumerator<Wait?> ArmedFinish => _armedFinish ??= RentFinish();
 
-    /// <summary>Closes a use: the board actions on the use's record, then the use mode ends and the objective decides.
-    /// Moves are not counted.</summary>
-    public IEnumerator<Wait?> FinalizeUse()
+    private Finalizing RentFinish()
     {
-        var scene = _levelScene;
-        if (scene == null) yield break;
-        yield return Wait.For(scene.ExecuteShapeActions());
-        yield return Wait.Seconds(0.3f);
-        if (scene.IsUnloaded) yield break;
-        scene.LeavePowerupUseMode();
-        scene.Objective?.CheckProgress();
+        if (_keptFinish is { IsBusy: false } idle) return idle.Ready();
+        var made = new Finalizing(this);
+        _keptFinish ??= made;
+        return made;
+    }
+
+    /// <summary>Closes a use; busy from the commit that takes it, or its start, until its run ends.</summary>
+    private sealed class Finalizing(PowerupButton button) : IEnumerator<Wait?>
+    {
+        private const float TimeEpsilon = 1e-4f;
+        private LevelScene? _scene;
+        private IEnumerator<Wait?>? _actions;
+        private float _due;
+        private int _step;
+        private bool _committed;
+        private Wait? _current;
+
+        public bool IsBusy => _committed || (_step is 1 or 2);
+        public Wait? Current => _current;
+        object? System.Collections.IEnumerator.Current => _current;
+
+        public Finalizing Ready()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public void Commit() => _committed = true;
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _scene = button._levelScene;
+                    if (_scene == null) return End();
+                    _actions = _scene.ExecuteShapeActions();
+                    _step = 1;
+                    goto case 1;
+                case 1:
+                    // The board actions run inside this routine, as a nested wait would run them.
+                    if (_actions!.MoveNext())
+                    {
+                        _current = _actions.Current;
+                        return true;
+                    }
+                    (_actions, _current) = (null, null);
+                    // As a timed wait: resumed in the first later frame that reaches the time.
+                    _due = HostAccess.Clock.Time + 0.3f;
+                    _step = 2;
+                    return true;
+                case 2:
+                    if (HostAccess.Clock.Time + TimeEpsilon < _due) return true;
+                    if (!_scene!.IsUnloaded)
+                    {
+                        _scene.LeavePowerupUseMode();
+                        _scene.Objective?.CheckProgress();
+                    }
+                    return End();
+                default:
+                    return false;
+            }
+        }
+
+        private bool End()
+        {
+            _step = 3;
+            (_scene, _actions, _current) = (null, null, null);
+            _committed = false;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (_step is not (1 or 2)) return;
+            try
+            {
+                _actions?.Dispose();
+            }
+            finally
+            {
+                End();
+            }
+        }
     }
 
     public void InitiateCooldown()

@@ -4,7 +4,6 @@ using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Host.Animation;
 using Vostrel.Host.Scene;
-using Vostrel.Host.Tasks;
 using Vostrel.Host.Content;
 
 namespace Vostrel.Game.Powerups;
@@ -44,34 +43,29 @@ public static class PowerupEffects
         projectile!.SetParent(levelScene.Field.DummiesContainer, keepWorldPlacement: false);
     }
 
-    /// <summary>The aimed shot: 0.4 s, speeding up, stopping at 92 % of the way.</summary>
-    public static IEnumerator<Wait?> Shoot(LevelScene levelScene, SceneObject? projectile, Vector2 start, Vector2 end)
+    /// <summary>How a projectile flies: the aimed shot 0.4 s, speeding up, stopping at 92 % of the way; the colour
+    /// bomb and the dynamite 1 s, slowing down, with bounces of up to 200 units.</summary>
+    public enum Flight { Shot, Hop }
+
+    public static float Seconds(Flight flight) => flight == Flight.Shot ? 0.4f : 1f;
+
+    /// <summary>Turns a shot along its way, from the start towards start + <paramref name="d"/>; a hop keeps its turn.</summary>
+    public static void Aim(Flight flight, SceneObject? projectile, Vector2 d)
     {
-        var d = end - start;
-        projectile.SetLocalEulerAngles(new Vector3(0, 0, (MathF.Atan2(d.Y, d.X) - MathF.PI / 2) * 180f / MathF.PI));
-        return Fly(levelScene, projectile, Animate.Run(0.4f, p =>
+        if (flight == Flight.Shot) projectile.SetLocalEulerAngles(new Vector3(0, 0, (MathF.Atan2(d.Y, d.X) - MathF.PI / 2) * 180f / MathF.PI));
+    }
+
+    /// <summary>Puts the projectile where the flight is at progress <paramref name="p"/>.</summary>
+    public static void Place(Flight flight, SceneObject? projectile, Vector2 start, Vector2 d, float p)
+    {
+        if (flight == Flight.Shot)
         {
             float f = Math.Clamp(0.92f * Mathfx.TriEaseIn(0, 1, p), 0, 1);
             projectile.SetPosition(new Vector3(start + d * f, 0));
-        }));
-    }
-
-    /// <summary>The colour bomb and the dynamite: 1 s, slowing down, with bounces of up to 200 units.</summary>
-    public static IEnumerator<Wait?> Hop(LevelScene levelScene, SceneObject? projectile, Vector2 start, Vector2 end)
-    {
-        var d = end - start;
-        return Fly(levelScene, projectile, Animate.Run(1f, p =>
-        {
-            float e = Mathfx.TriEaseOut(0, 1, p);
-            var at = start + d * Math.Clamp(e, 0, 1) + new Vector2(0, 200f * Mathfx.SmallBounce(e));
-            projectile.SetPosition(new Vector3(at, 0));
-        }));
-    }
-
-    // The projectile lives above the scenes, so leaving the level ends its flight and removes it at once.
-    private static IEnumerator<Wait?> Fly(LevelScene levelScene, SceneObject? projectile, IEnumerator<Wait?> flight)
-    {
-        while (!levelScene.IsUnloaded && flight.MoveNext()) yield return flight.Current;
-        if (levelScene.IsUnloaded) projectile.DeactivateAndDestroyIfNotNull();
+            return;
+        }
+        float e = Mathfx.TriEaseOut(0, 1, p);
+        var at = start + d * Math.Clamp(e, 0, 1) + new Vector2(0, 200f * Mathfx.SmallBounce(e));
+        projectile.SetPosition(new Vector3(at, 0));
     }
 }

@@ -21,7 +21,9 @@ public class ShufflePowerup : BasePowerup
     // Needs no tile: lifting the finger anywhere on the board shuffles.
     public override void Field_OnPointerUp(LevelScene levelScene, PointerEventData eventData, Func<bool> tryCommitUse, IEnumerator<Wait?> finalizeUse)
     {
-        if (tryCommitUse()) StartEffect(levelScene, FinishAndContinue(levelScene, finalizeUse), finish => Shuffle(levelScene, finish));
+        if (!tryCommitUse()) return;
+        var use = PrepareUse(levelScene, FinishAndContinue(levelScene, finalizeUse));
+        use.Start(Shuffle(levelScene, use.Finish));
     }
 
     private static IEnumerator<Wait?> Shuffle(LevelScene levelScene, IEnumerator<Wait?> finish)

@@ -122,7 +122,8 @@ public class SwapPowerup : BasePowerup
             copyTwo.DeactivateAndDestroyIfNotNull();
             return;
         }
-        StartEffect(levelScene, finalizeUse, finish => Move(levelScene, one, two, copyOne, copyTwo, finish));
+        var use = PrepareUse(levelScene, finalizeUse);
+        use.Start(Move(levelScene, one, two, copyOne, copyTwo, use.Finish));
     }
 
     private IEnumerator<Wait?> Move(LevelScene levelScene, Shape one, Shape two, SceneObject copyOne, SceneObject copyTwo, IEnumerator<Wait?> finalizeUse)

@@ -112,6 +112,29 @@ public class PowerupButtonTests
         Assert.Equal(0f, button.CooldownFillSquare!.GetComponent<Image>()!.FillAmount);
     }
 
+    [Fact]
+    public void A_committed_uses_finishing_routine_goes_to_no_other_arming_until_it_has_run()
+    {
+        using var f = new PowerupFixture();
+        var button = f.Arm(PowerupType.Shuffle);
+        var first = button.ArmedFinish;
+        Assert.Same(first, button.ArmedFinish);
+        Assert.True(button.TryCommitUse());
+        Assert.NotSame(first, button.ArmedFinish);
+        Animate.Play(first);
+        f.Headless.Frame();
+        // Running it now: a use committed meanwhile leaves it alone too.
+        button.ResetCooldown();
+        Assert.True(button.TryCommitUse());
+        Assert.NotSame(first, button.ArmedFinish);
+        f.Headless.Advance(1f);
+        Assert.False(f.Scene.IsInPowerupUseMode());
+
+        button.ResetCooldown();
+        Assert.True(button.TryCommitUse());
+        Assert.Same(first, button.ArmedFinish);
+    }
+
     [Theory]
     [InlineData(0.1f)] // before the button came back
     [InlineData(0.6f)] // while the last hourglass still fades out

@@ -78,6 +78,26 @@ public class PowerupEffectTests
         Assert.Equal(10, f.Board.Objective.GetScore());
     }
 
+    [Fact]
+    public void Two_colour_bombs_in_flight_at_once_each_clear_the_colour_of_their_own_tile()
+    {
+        using var f = new PowerupFixture();
+        f.Board.Paint(ShapeColor.Red, (4, 4), (0, 0));
+        f.Board.Paint(ShapeColor.Blue, (6, 6), (8, 5));
+        var button = f.Arm(PowerupType.ColorBomb);
+        f.TapTile(4, 4);
+        f.Headless.Frames(10);
+        button.ResetCooldown();
+        button.OnButtonPressed();
+        f.TapTile(6, 6);
+        f.Headless.Advance(6f);
+
+        Assert.All(new[] { (4, 4), (0, 0), (6, 6), (8, 5) }, c => Assert.Equal(ShapeColor.Empty, f.ColorAt(c.Item1, c.Item2)));
+        Assert.Equal(new[] { 2, 2 }, f.MoveRecords.Select(r => r.TotalAmountPopped));
+        Assert.False(f.Scene.IsInPowerupUseMode());
+        Assert.Equal(3, f.Stock(PowerupType.ColorBomb));
+    }
+
     [Theory]
     [InlineData(4, 4, 6)]
     [InlineData(0, 0, 3)]

@@ -67,7 +67,12 @@ public class LevelSceneViewPowerups : Component
         foreach (var button in _buttons) button.MaybeDecreaseCooldownByOne();
     }
 
-    public PowerupButton? GetButton(PowerupType type) => _buttons.FirstOrDefault(b => b.PowerupType == type);
+    public PowerupButton? GetButton(PowerupType type)
+    {
+        foreach (var button in _buttons)
+            if (button.PowerupType == type) return button;
+        return null;
+    }
 
     /// <summary>The button's world position; (0, 0) without one.</summary>
     public Vector2 GetButtonPosition(PowerupType type)
