@@ -45,7 +45,6 @@ public class PowerupButton : Component
     private bool _isActivated;
     private bool _hasFakeSupplement;
     private bool _subscribed;
-    private TaskHandle? _hourglassFade;
 
     public PowerupType PowerupType => _buttonConfig?.Powerup.Type ?? default;
     public PowerupButtonConfiguration? Configuration => _buttonConfig;
@@ -365,17 +364,38 @@ public class PowerupButton : Component
             from = 1 / total;
             to = 0;
             FadeHourglass(false);
-            Animate.Play(Utils.ExecuteDelayed(0.3f, _enableIfCooledDown ??= EnableIfCooledDown));
+            Animate.Play(_enablings.Start(0.3f, this));
         }
         Utils.Log("Cooldown fillAmount animating from {0} to {1}", from, to);
-        Animate.Play(Animate.Run(Owner, 0.5f, (Images: CooldownFillImages, From: from, To: to), static (run, p) =>
-        {
-            float fill = run.From + (run.To - run.From) * Math.Clamp(p, 0, 1);
-            foreach (var image in run.Images) image.FillAmount = fill;
-        }));
+        Animate.Play(_fills.Start(Owner, 0.5f, (CooldownFillImages, from, to)));
     }
 
-    private Action? _enableIfCooledDown;
+    // The cooldown's fill, the hourglass, the enabling after a cooldown and the shake of a changed stock, kept for the
+    // next ones.
+    private readonly KeptRuns<(List<Image> Images, float From, float To)> _fills = new(static (run, p) =>
+    {
+        float fill = run.From + (run.To - run.From) * Math.Clamp(p, 0, 1);
+        foreach (var image in run.Images) image.FillAmount = fill;
+    });
+
+    private readonly KeptRuns<(SceneObject Glass, CanvasGroup Group, Vector3 StartScale, bool Show)> _hourglassFades = new(static (fade, p) =>
+    {
+        if (fade.Show)
+        {
+            fade.Group.Alpha = Mathfx.TriEaseOut(0f, 1f, p);
+            return;
+        }
+        float a = Mathfx.QuintEaseOut(0f, 1f, p);
+        fade.Group.Alpha = 1f - a;
+        fade.Glass.Transform.LocalScale = fade.StartScale + (new Vector3(3f) - fade.StartScale) * a;
+    });
+
+    private readonly KeptRuns<SceneObject> _shakes = new(static (root, p) =>
+        root.Transform.LocalEulerAngles = new Vector3(0, 0, 6f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f)));
+
+    private readonly KeptDelays<PowerupButton> _enablings = new(static button => button.EnableIfCooledDown());
+
+    private KeptRuns<(SceneObject Glass, CanvasGroup Group, Vector3 StartScale, bool Show)>.Run? _hourglassFade;
 
     // A cooldown started again meanwhile keeps the button off.
     private void EnableIfCooledDown()
@@ -387,23 +407,34 @@ public class PowerupButton : Component
     // again instead of losing it to the old fade.
     private void FadeHourglass(bool show)
     {
-        Animate.StopTimedTask(_hourglassFade);
+        _hourglassFade?.Stop();
+        _hourglassFade = null;
         var hourglass = CooldownHourglass;
         if (hourglass == null || !hourglass.IsAlive) return;
+        var group = hourglass.GetOrAddComponent<CanvasGroup>();
         if (show)
         {
+            // Shown from nothing, fading in over 0.5 s.
             hourglass.SetLocalScale(1);
-            hourglass.GetOrAddComponent<CanvasGroup>().Alpha = 0;
-            _hourglassFade = Animate.StartTimedTask(Animate.FadeIn(hourglass, 0.5f));
+            group.Alpha = 0;
+            hourglass.SetActive(true);
+            group.Interactable = true;
         }
-        else _hourglassFade = Animate.StartTimedTask(Animate.FadeOut(hourglass, 1.5f, animateScale: true, targetScale: 3f));
+        else
+        {
+            // Fading out over 1.5 s while it grows to three times its size; already gone, it stays so.
+            if (group.Alpha < 0.01f) return;
+            group.Alpha = 1f;
+            group.Interactable = false;
+        }
+        _hourglassFade = _hourglassFades.Start(hourglass, show ? 0.5f : 1.5f, (hourglass, group, hourglass.Transform.LocalScale, show));
+        Animate.Play(_hourglassFade);
     }
 
     private void OnPowerupAmountChanged(object? sender, PowerupAmountChangedEventArgs e)
     {
         if (_buttonConfig == null || e.Type != PowerupType || !IsAlive) return;
         RefreshAmountLeft();
-        Animate.Play(Animate.Run(Owner, 0.5f, Owner, static (root, p) =>
-            root.Transform.LocalEulerAngles = new Vector3(0, 0, 6f * MathF.Sin(5f * MathF.PI * p) / (9f * p * p + 1f))));
+        Animate.Play(_shakes.Start(Owner, 0.5f, Owner));
     }
 }

@@ -407,7 +407,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
         var group = _canvasGroup;
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        if (animate) _levelScene.StartDetachedTask(Animate.Run(Owner, 0.5f, group, static (g, p) => g.Alpha = 1 - Math.Clamp(p, 0, 1)));
+        if (animate) _levelScene.FadeOfferedBlock(Owner, group, show: false);
         else group.Alpha = 0;
     }
 
@@ -418,7 +418,7 @@ public partial class Choice : Component, IPointerDownHandler, IDragHandler, IPoi
         var group = _canvasGroup;
         group.Interactable = true;
         group.BlocksRaycasts = true;
-        _levelScene.StartDetachedTask(Animate.Run(Owner, 0.5f, group, static (g, p) => g.Alpha = Math.Clamp(p, 0, 1)));
+        _levelScene.FadeOfferedBlock(Owner, group, show: true);
     }
 
     /// <summary>Moves by an offset over 0.3 s on the shared host, so the move outlives nothing but the block.</summary>

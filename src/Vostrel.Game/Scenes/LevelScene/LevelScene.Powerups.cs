@@ -3,7 +3,6 @@ using Vostrel.Game.Levels.Tips.EnforcePowerup;
 using Vostrel.Game.Powerups;
 using Vostrel.Host.Input;
 using Vostrel.Host.Scene;
-using Vostrel.Host.Tasks;
 using Vostrel.Host.Ui;
 using Vostrel.Host.Content;
 
@@ -16,7 +15,6 @@ public partial class LevelScene
     private bool _isInPowerupUseMode;
     private IPowerup? _powerupUseModePowerup;
     private PowerupButton? _powerupUseModeButton;
-    private TaskHandle? _overlayFade;
 
     /// <summary>The power-up a tutorial forces on the next move; none normally.</summary>
     public IEnforcePowerup? EnforcedPowerup { get; private set; }
@@ -71,22 +69,30 @@ public partial class LevelScene
     // One fade at a time, from the overlay's present opacity, so quick arming and leaving never leave it half shown.
     private void FadeOverlay(SceneObject overlay, bool show)
     {
-        Animate.StopTimedTask(_overlayFade);
+        _overlayFade?.Stop();
+        _overlayFade = null;
         if (!overlay.Alive()) return;
         var group = overlay.GetOrAddComponent<CanvasGroup>();
         if (show) overlay.SetActive(true);
         float from = overlay.ActiveSelf ? group.Alpha : 0f;
         float to = show ? 1f : 0f;
-        _fadedOverlay = overlay;
-        _overlayFade = Animate.StartTimedTask(Animate.Run(overlay, 0.5f, (Group: group, From: from, To: to), static (fade, p) =>
-            fade.Group.Alpha = fade.From + (fade.To - fade.From) * Mathfx.TriEaseOut(0, 1, Math.Clamp(p, 0, 1)),
-            show ? null : _hideFadedOverlay ??= HideFadedOverlay));
+        _overlayFade = _overlayFades.Start(overlay, 0.5f, (group, from, to, show ? null : overlay));
+        Animate.Play(_overlayFade);
     }
 
-    private SceneObject? _fadedOverlay;
-    private Action? _hideFadedOverlay;
+    // The overlay's fades and the offered block's, kept for the next arming; a fade out hides the overlay at its end.
+    private readonly KeptRuns<(CanvasGroup Group, float From, float To, SceneObject? HideAtEnd)> _overlayFades = new(
+        static (fade, p) => fade.Group.Alpha = fade.From + (fade.To - fade.From) * Mathfx.TriEaseOut(0, 1, Math.Clamp(p, 0, 1)),
+        static fade => fade.HideAtEnd.SetActiveIfNotNull(false));
 
-    private void HideFadedOverlay() => _fadedOverlay.SetActiveIfNotNull(false);
+    private KeptRuns<(CanvasGroup Group, float From, float To, SceneObject? HideAtEnd)>.Run? _overlayFade;
+
+    private readonly KeptRuns<(CanvasGroup Group, bool Show)> _blockFades = new(
+        static (fade, p) => fade.Group.Alpha = fade.Show ? Math.Clamp(p, 0, 1) : 1 - Math.Clamp(p, 0, 1));
+
+    /// <summary>Fades the offered block out as a power-up is armed, or back in, over 0.5 s on this scene.</summary>
+    internal void FadeOfferedBlock(SceneObject block, CanvasGroup group, bool show)
+        => StartDetachedTask(_blockFades.Start(block, 0.5f, (group, show)));
 
     public void PowerupUseMode_OnPointerDown(PointerEventData eventData)
     {
