@@ -17,11 +17,17 @@ public class CurrentMoveEvents
     private MoveRecordPool? _pool;
     private int _holds;
 
-    public CurrentMoveEvents(CheckAdjacenciesTriggerType trigger) => Trigger = trigger;
+    public CurrentMoveEvents(CheckAdjacenciesTriggerType trigger) : this(trigger, 0) { }
+
+    internal CurrentMoveEvents(CheckAdjacenciesTriggerType trigger, int room)
+    {
+        Trigger = trigger;
+        PoppedTiles = new List<PoppedTile>(room);
+    }
 
     public CheckAdjacenciesTriggerType Trigger { get; private set; }
     // The snapshots are values in one list: a large pop registers dozens of tiles.
-    public List<PoppedTile> PoppedTiles { get; } = new();
+    public List<PoppedTile> PoppedTiles { get; }
 
     /// <summary>How many hold the record now.</summary>
     internal int Holds => _holds;
