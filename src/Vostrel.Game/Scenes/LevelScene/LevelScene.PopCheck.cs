@@ -23,15 +23,16 @@ public partial class LevelScene
     private float? _delayMoveCompletedEvent;
     private bool _screenIsShaking;
     private int _shakeScreenIntensity;
-    private TaskHandle? _shakeTask;
+    private ScreenShake? _shake;
+    private readonly KeptRoutines<ScreenShake> _shakes = new();
     private Vector2 _originalFieldOffsetMin;
     private Vector2 _originalFieldOffsetMax;
     private bool _didDetermineOriginalFieldOffset;
     private readonly List<Shape> _popCovered = new(), _popGroup = new(), _popPopped = new(), _popWalked = new();
     private readonly List<(float Distance, int Order)> _popMembers = new();
-    private readonly Stack<List<SceneObject>> _idleConnectionLists = new();
+    private readonly KeptRoutines<ConnectorFade> _connectorFades = new();
     private Action? _onPopStarted;
-    private readonly List<PopCheckRun> _popChecks = new();
+    private readonly KeptRoutines<PopCheckRun> _popChecks = new();
 
     /// <summary>The record of the last pop check, power-up use, level start or board movement.</summary>
     public CurrentMoveEvents CurrentMoveEvents => _currentMoveEvents;
@@ -59,13 +60,7 @@ public partial class LevelScene
     /// the pops and hands over the record, filled with every tile hit, as the current one. The check holds the record
     /// from this call until it ends.</summary>
     public IEnumerator<Wait?> CheckAdjacencies(List<Shape> checkAdjacencies, CurrentMoveEvents record)
-    {
-        foreach (var run in _popChecks)
-            if (!run.IsRunning) return run.Begin(checkAdjacencies, record);
-        var made = new PopCheckRun(this);
-        _popChecks.Add(made);
-        return made.Begin(checkAdjacencies, record);
-    }
+        => _popChecks.Idle(this, static scene => new PopCheckRun(scene)).Begin(checkAdjacencies, record);
 
     /// <summary>The pop check's first step: groups the tiles and starts every pop and connector.</summary>
     private void StartGroupPops(List<Shape> checkAdjacencies, CurrentMoveEvents record)
@@ -185,7 +180,8 @@ public partial class LevelScene
         var container = EffectPool.Take(Field.EffectsInFrontContainer, GameResources.PopConnectionContainer);
         container.Transform.LocalPosition = new Vector3(baryCenter, 0);
         container.SetActive(true);
-        var bars = _idleConnectionLists.TryPop(out var idle) ? idle : new List<SceneObject>();
+        var fade = _connectorFades.Idle(this, static scene => new ConnectorFade(scene));
+        var bars = fade.Bars;
         var walked = _popWalked;
         walked.Clear();
         foreach (var tile in popped)
@@ -198,35 +194,7 @@ public partial class LevelScene
                 if (bar != null) bars.Add(bar);
             }
         }
-        Animate.Play(AnimatePopConnectionContainer(bars, container, maxPopDelay, targetScale));
-    }
-
-    /// <summary>The connector container grows to the group's size while it fades, in the time the farthest tile waits;
-    /// then its bars are parked and it goes back to the scene's pool.</summary>
-    private IEnumerator<Wait?> AnimatePopConnectionContainer(List<SceneObject> bars, SceneObject container, float maxPopDelay, float targetScale)
-    {
-        var group = container.GetOrAddComponent<CanvasGroup>();
-        group.Alpha = 0.75f;
-        yield return Wait.For(Animate.Run(maxPopDelay, (Container: container, Group: group, Scale: targetScale), static (run, p) =>
-        {
-            if (!run.Container.Alive()) return;
-            run.Container.Transform.SetSize(new Vector2(100, 100) * (run.Scale * Mathfx.QuintEaseOut(0, 1, p)));
-            run.Group.Alpha = 0.75f - Mathfx.QuintEaseIn(0, 0.75f, p);
-        }));
-        yield return null;
-        container.SetActiveIfNotNull(false);
-        var parking = Field.Alive() ? Field.DummiesContainer : null;
-        foreach (var bar in bars)
-        {
-            if (!bar.Alive()) continue;
-            bar.SetActive(false);
-            if (parking.Alive()) bar.SetParent(parking, keepWorldPlacement: true);
-        }
-        bars.Clear();
-        _idleConnectionLists.Push(bars);
-        yield return null;
-        yield return Wait.PhysicsStep;
-        EffectPool.Return(container, GameResources.PopConnectionContainer);
+        Animate.Play(fade.Begin(container, maxPopDelay, targetScale));
     }
 
     /// <summary>Each pop effect that starts strengthens the shake, or starts one.</summary>
@@ -239,15 +207,8 @@ public partial class LevelScene
         }
         _screenIsShaking = true;
         _shakeScreenIntensity = 1;
-        _shakeTask = Animate.StartTimedTask(StartShakeScreen());
-    }
-
-    /// <summary>Shakes the whole play area (board, frame and the offered block) for at most 10 s.</summary>
-    public IEnumerator<Wait?> StartShakeScreen()
-    {
-        GetOriginalFieldOffset(out _, out _);
-        _shakenField = ShakenArea;
-        yield return Wait.For(Animate.Run(10f, this, static (scene, _) => scene.ShakeStep()));
+        _shake = _shakes.Idle(this, static scene => new ScreenShake(scene));
+        Animate.Play(_shake.Begin());
     }
 
     private SceneObject? _shakenField;
@@ -264,7 +225,7 @@ public partial class LevelScene
     public void FinishShakeScreen()
     {
         _shakeScreenIntensity = 0;
-        if (_shakeTask != null) Animate.StopTimedTask(_shakeTask);
+        _shake?.Stop();
         var area = ShakenArea;
         if (area != null && _didDetermineOriginalFieldOffset)
         {

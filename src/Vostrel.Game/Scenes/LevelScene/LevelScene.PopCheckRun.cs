@@ -1,3 +1,4 @@
+using Vostrel.Game.Common;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Tasks;
 
@@ -10,7 +11,7 @@ public partial class LevelScene
     /// runs or the scene is unloaded (pops of a left scene never finish); then for a delay asked for meanwhile; then it
     /// hands the record over. It holds the record from <see cref="Begin"/> until it ends or is disposed. A check started
     /// while another runs, a chain reaction's during the drop's, gets a run of its own.</summary>
-    private sealed class PopCheckRun(LevelScene scene) : IEnumerator<Wait?>
+    private sealed class PopCheckRun(LevelScene scene) : IKeptRoutine
     {
         private enum Step { Group, Pops, Delay, Done }
 
