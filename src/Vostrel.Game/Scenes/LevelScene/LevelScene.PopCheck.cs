@@ -182,6 +182,7 @@ public partial class LevelScene
         container.SetActive(true);
         var fade = _connectorFades.Idle(this, static scene => new ConnectorFade(scene));
         var bars = fade.Bars;
+        bars.Clear();
         var walked = _popWalked;
         walked.Clear();
         foreach (var tile in popped)
