@@ -10,21 +10,15 @@ public sealed class KeptDelays<T>
 {
     private const float TimeEpsilon = 1e-4f;
     private readonly Action<T> _call;
-    private readonly List<Delay> _delays = new(1);
+    private readonly KeptRoutines<Delay> _delays = new();
 
     /// <param name="call">Called with the state once the time has come, capturing nothing.</param>
     public KeptDelays(Action<T> call) => _call = call;
 
     public IEnumerator<Wait?> Start(float seconds, T state)
-    {
-        foreach (var delay in _delays)
-            if (!delay.IsRunning) return delay.Begin(seconds, state);
-        var made = new Delay(this);
-        _delays.Add(made);
-        return made.Begin(seconds, state);
-    }
+        => _delays.Idle(this, static kind => new Delay(kind)).Begin(seconds, state);
 
-    private sealed class Delay(KeptDelays<T> kind) : IEnumerator<Wait?>
+    private sealed class Delay(KeptDelays<T> kind) : IKeptRoutine
     {
         private T _state = default!;
         private float _due;

@@ -12,7 +12,7 @@ public sealed class KeptRuns<T>
 {
     private readonly Action<T, float> _step;
     private readonly Action<T>? _end;
-    private readonly List<Run> _runs = new(1);
+    private readonly KeptRoutines<Run> _runs = new();
 
     /// <param name="step">Called with the state and the progress, capturing nothing.</param>
     /// <param name="end">Called with the state once the last step (at 1) is done.</param>
@@ -24,16 +24,10 @@ public sealed class KeptRuns<T>
 
     /// <summary>A run over the duration, its first step taken as its task starts.</summary>
     public Run Start(SceneObject target, float duration, T state)
-    {
-        foreach (var run in _runs)
-            if (!run.IsRunning) return run.Begin(target, duration, state);
-        var made = new Run(this);
-        _runs.Add(made);
-        return made.Begin(target, duration, state);
-    }
+        => _runs.Idle(this, static kind => new Run(kind)).Begin(target, duration, state);
 
     /// <summary>One run; it counts as running from its start until its task has taken its last step or was stopped.</summary>
-    public sealed class Run : IEnumerator<Wait?>
+    public sealed class Run : IKeptRoutine
     {
         private readonly KeptRuns<T> _kind;
         private SceneObject _target = null!;

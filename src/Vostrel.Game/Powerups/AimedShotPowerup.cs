@@ -36,7 +36,7 @@ public class AimedShotPowerup : ProjectilePowerup
     {
         var tile = use.Tile;
         if (levelScene.IsUnloaded) return;
-        var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
+        var record = levelScene.MoveRecords.Take(CheckAdjacenciesTriggerType.Powerup);
         IEnumerator<Wait?>? pop = null;
         if (tile.Alive())
         {

@@ -44,17 +44,13 @@ public abstract class BasePowerup : IPowerup
     protected static bool EnforcedRuleAccepts(LevelScene levelScene, Shape tile)
         => levelScene.EnforcedPowerup == null || levelScene.EnforcedPowerup.IsValidTile(tile);
 
-    private PowerupUse? _keptUse;
+    private readonly KeptRoutines<PowerupUse> _uses = new();
 
     /// <summary>A committed use, readied with the routine that closes it: the effect gets its
     /// <see cref="PowerupUse.Finish"/>, then <see cref="PowerupUse.Start"/> runs it. One use runs at a time; should
     /// another start meanwhile, it gets its own.</summary>
     protected PowerupUse PrepareUse(LevelScene levelScene, IEnumerator<Wait?> finalizeUse)
-    {
-        var use = _keptUse is { IsBusy: false } idle ? idle : new PowerupUse();
-        _keptUse ??= use;
-        return use.Prepare(levelScene, finalizeUse);
-    }
+        => _uses.Idle(this, static _ => new PowerupUse()).Prepare(levelScene, finalizeUse);
 
     // The shakes of refused tiles, kept for the next ones; several tiles may shake at once.
     private readonly KeptRuns<(Shape Tile, Vector2 At, float Dir)> _wobbles = new(

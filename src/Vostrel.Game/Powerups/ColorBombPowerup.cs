@@ -40,7 +40,7 @@ public class ColorBombPowerup : ProjectilePowerup
     {
         var (tile, color) = (use.Tile, use.Color);
         if (levelScene.IsUnloaded || !tile.Alive()) return;
-        var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
+        var record = levelScene.MoveRecords.Take(CheckAdjacenciesTriggerType.Powerup);
         var targets = _targets;
         targets.Clear();
         foreach (var s in levelScene.GridShapes)

@@ -38,7 +38,7 @@ public class DynamitePowerup : ProjectilePowerup
         var tile = use.Tile;
         if (levelScene.IsUnloaded || !tile.Alive()) return;
         SoundManager.GetInstance().PlayBomb();
-        var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
+        var record = levelScene.MoveRecords.Take(CheckAdjacenciesTriggerType.Powerup);
         var (blast, hittable) = (_blast, _hittable);
         blast.Clear();
         blast.AddRange(tile.GetAdjacentShapes().Values);

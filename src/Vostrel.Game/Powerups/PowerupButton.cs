@@ -219,7 +219,8 @@ public class PowerupButton : Component
     }
 
     private Func<bool>? _commitUse;
-    private Finalizing? _armedFinish, _keptFinish;
+    private Finalizing? _armedFinish;
+    private readonly KeptRoutines<Finalizing> _finishes = new();
 
     /// <summary><see cref="TryCommitUse"/>, one delegate for every pointer event of the armed power-up.</summary>
     public Func<bool> CommitUse => _commitUse ??= TryCommitUse;
@@ -229,16 +230,10 @@ public class PowerupButton : Component
     /// arming once the committed use that took it has run it.</summary>
     public IEnumerator<Wait?> ArmedFinish => _armedFinish ??= RentFinish();
 
-    private Finalizing RentFinish()
-    {
-        if (_keptFinish is { IsBusy: false } idle) return idle.Ready();
-        var made = new Finalizing(this);
-        _keptFinish ??= made;
-        return made;
-    }
+    private Finalizing RentFinish() => _finishes.Idle(this, static button => new Finalizing(button)).Ready();
 
-    /// <summary>Closes a use; busy from the commit that takes it, or its start, until its run ends.</summary>
-    private sealed class Finalizing(PowerupButton button) : IEnumerator<Wait?>
+    /// <summary>Closes a use; counts as running from the commit that takes it, or its start, until its run ends.</summary>
+    private sealed class Finalizing(PowerupButton button) : IKeptRoutine
     {
         private const float TimeEpsilon = 1e-4f;
         private LevelScene? _scene;
@@ -248,7 +243,7 @@ public class PowerupButton : Component
         private bool _committed;
         private Wait? _current;
 
-        public bool IsBusy => _committed || (_step is 1 or 2);
+        public bool IsRunning => _committed || (_step is 1 or 2);
         public Wait? Current => _current;
         object? System.Collections.IEnumerator.Current => _current;
 

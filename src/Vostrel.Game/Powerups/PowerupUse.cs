@@ -9,7 +9,7 @@ namespace Vostrel.Game.Powerups;
 /// shared host; the effect gets <see cref="Finish"/>, the routine that closes the use, to run or start. Should the
 /// effect end, fail or be stopped before that routine began, the use is closed all the same. Busy from
 /// <see cref="Prepare"/> until both the effect and the closing have ended.</summary>
-public sealed class PowerupUse : IEnumerator<Wait?>
+public sealed class PowerupUse : IKeptRoutine
 {
     private readonly Closing _finish;
     private LevelScene _scene = null!;
@@ -19,6 +19,7 @@ public sealed class PowerupUse : IEnumerator<Wait?>
     public PowerupUse() => _finish = new Closing(this);
 
     public bool IsBusy { get; private set; }
+    bool IKeptRoutine.IsRunning => IsBusy;
 
     /// <summary>Runs the closing routine it was prepared with, once, in the task that runs or starts it.</summary>
     public IEnumerator<Wait?> Finish => _finish;
@@ -92,7 +93,7 @@ public sealed class PowerupUse : IEnumerator<Wait?>
         try
         {
             if (levelScene.CurrentMoveEvents.Trigger != CheckAdjacenciesTriggerType.Powerup)
-                levelScene.SetCurrentMoveEvents(new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup));
+                levelScene.SetCurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
         }
         catch (Exception e)
         {

@@ -1,3 +1,4 @@
+using Vostrel.Game.Common;
 using Vostrel.Game.Resource;
 using Vostrel.Game.Scenes.LevelScene;
 using Vostrel.Game.Shapes;
@@ -11,7 +12,7 @@ namespace Vostrel.Game.Powerups;
 public abstract class ProjectilePowerup : BasePowerup
 {
     private readonly bool _wobbleWhenCommitRefused;
-    private ProjectileUse? _keptUse;
+    private readonly KeptRoutines<ProjectileUse> _uses = new();
 
     protected ProjectilePowerup(PowerupDescriptor values, ResourceTemplate projectileTemplate, PowerupEffects.Flight flightPath,
         bool wobbleWhenCommitRefused = false) : base(values)
@@ -44,17 +45,9 @@ public abstract class ProjectilePowerup : BasePowerup
         if (aimed && tryCommitUse())
         {
             var use = PrepareUse(levelScene, finalizeUse);
-            use.Start(RentUse().Begin(this, levelScene, tile, color, use.Finish));
+            // One use runs at a time; should another start meanwhile, it gets its own.
+            use.Start(_uses.Idle(this, static _ => new ProjectileUse()).Begin(this, levelScene, tile, color, use.Finish));
         }
         else if (!aimed || _wobbleWhenCommitRefused) WobbleInvalidTile(tile);
-    }
-
-    // One use runs at a time; should another start meanwhile, it gets its own.
-    private ProjectileUse RentUse()
-    {
-        if (_keptUse is { IsRunning: false } idle) return idle;
-        var made = new ProjectileUse();
-        _keptUse ??= made;
-        return made;
     }
 }

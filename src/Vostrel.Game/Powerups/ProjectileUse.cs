@@ -11,7 +11,7 @@ namespace Vostrel.Game.Powerups;
 /// <summary>The effect of one use of a projectile power-up, kept by the power-up for its next use: the projectile flies
 /// from the button to the tile and goes back on landing, the power-up hits there, then the hits get the time they need
 /// and their record is handed over, unless the level was left. Steps in the frames the separate flight and waits took.</summary>
-public sealed class ProjectileUse : IEnumerator<Wait?>
+public sealed class ProjectileUse : IKeptRoutine
 {
     private const float TimeEpsilon = 1e-4f;
 
@@ -47,7 +47,9 @@ public sealed class ProjectileUse : IEnumerator<Wait?>
     }
 
     /// <summary>Hands the record over, <paramref name="seconds"/> after now or after <paramref name="first"/> has run,
-    /// unless the level is left meanwhile; a landing that asks for nothing ends the use there.</summary>
+    /// unless the level is left meanwhile; a landing that asks for nothing ends the use there. The landing's hold of
+    /// the record passes to the use, which gives it up once it handed the record over, the level was left or it was
+    /// stopped.</summary>
     public void HandOverAfter(float seconds, CurrentMoveEvents record, IEnumerator<Wait?>? first = null)
         => (_seconds, _record, _first) = (seconds, record, first);
 
@@ -72,7 +74,14 @@ public sealed class ProjectileUse : IEnumerator<Wait?>
                 return RunFirst();
             case Step.Waiting:
                 if (HostAccess.Clock.Time + TimeEpsilon < _due) return true;
-                if (!_scene.IsUnloaded) HandOver(_scene, _record!, _finish);
+                try
+                {
+                    if (!_scene.IsUnloaded) HandOver(_scene, _record!, _finish);
+                }
+                finally
+                {
+                    ReleaseRecord();
+                }
                 return End();
             default:
                 return false;
@@ -143,6 +152,13 @@ public sealed class ProjectileUse : IEnumerator<Wait?>
         }
     }
 
+    private void ReleaseRecord()
+    {
+        var record = _record;
+        _record = null;
+        record?.Release();
+    }
+
     private bool End()
     {
         _step = Step.Done;
@@ -163,6 +179,7 @@ public sealed class ProjectileUse : IEnumerator<Wait?>
         }
         finally
         {
+            ReleaseRecord();
             End();
         }
     }

@@ -99,6 +99,33 @@ public class PowerupEffectTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_colour_bomb_lets_go_of_its_record_once_it_is_handed_over_or_the_level_is_left(bool leave)
+    {
+        using var f = new PowerupFixture();
+        f.Board.Paint(ShapeColor.Red, (4, 4), (0, 0));
+        f.Arm(PowerupType.ColorBomb);
+        f.TapTile(4, 4);
+        // Landed: the hits have their time before the record is handed over.
+        f.Headless.Advance(1.2f);
+        int idle = f.Scene.MoveRecords.IdleCount;
+        if (leave) f.Scene.Unload();
+        f.Headless.Advance(3f);
+
+        if (leave)
+        {
+            Assert.Empty(f.MoveRecords);
+            Assert.Equal(idle + 1, f.Scene.MoveRecords.IdleCount);
+            return;
+        }
+        Assert.Equal(2, Assert.Single(f.MoveRecords).TotalAmountPopped);
+        // Held by the current-record slot alone.
+        var current = f.Scene.CurrentMoveEvents;
+        Assert.Equal((CheckAdjacenciesTriggerType.Powerup, 2, 1), (current.Trigger, current.TotalAmountPopped, current.Holds));
+    }
+
+    [Theory]
     [InlineData(4, 4, 6)]
     [InlineData(0, 0, 3)]
     public void Dynamite_on_an_empty_cell_pops_the_hittable_tiles_of_its_blast(int col, int row, int neighbours)
