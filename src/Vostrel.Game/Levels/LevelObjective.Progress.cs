@@ -64,11 +64,19 @@ public partial class LevelObjective
     public void CheckProgress()
     {
         if (IsAbandoned) return;
-        bool completed = ClearSpecificColorCount.Values.All(c => c <= 0) && SpecialTileCount.Values.All(c => c <= 0);
+        bool completed = AllCleared(ClearSpecificColorCount) && AllCleared(SpecialTileCount);
         ObjectiveCompleted = completed;
         OutOfMoves = AmountOfMoves <= 0;
         if (completed) Animate.StartTimedTask(OnSuccess());
         else if (AmountOfMoves <= 0) Animate.StartTimedTask(OnFailOutOfMoves());
+    }
+
+    // Read at the end of every move and power-up use: a loop, without boxing the dictionary's enumerator.
+    private static bool AllCleared<TKey>(Dictionary<TKey, int> counts) where TKey : notnull
+    {
+        foreach (int count in counts.Values)
+            if (count > 0) return false;
+        return true;
     }
 
     /// <summary>Adds points while a scene plays this objective, and reveals every star whose threshold is crossed.</summary>
