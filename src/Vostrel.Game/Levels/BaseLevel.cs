@@ -88,7 +88,7 @@ public abstract class BaseLevel
     /// <summary>The board actions run once when play begins: anchors sink and balloons rise before the first block.</summary>
     public IEnumerator<Wait?> ExecuteLevelStartedShapeActions(LevelScene levelScene)
     {
-        levelScene.SetCurrentMoveEvents(new CurrentMoveEvents(CheckAdjacenciesTriggerType.LevelStarted));
+        levelScene.SetCurrentMoveEvents(CheckAdjacenciesTriggerType.LevelStarted);
         yield return Wait.For(levelScene.ExecuteShapeActions());
     }
 }

@@ -34,7 +34,7 @@ public class AimedShotPowerup : BasePowerup
         yield return Wait.For(Launch(levelScene, GameResources.AimedShotProjectile, tile, PowerupEffects.Shoot));
         // The shot hands its record over even when its tile went meanwhile.
         if (levelScene.IsUnloaded) yield break;
-        var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
+        var record = levelScene.MoveRecords.Take(CheckAdjacenciesTriggerType.Powerup);
         if (tile.Alive())
         {
             record.RegisterPoppedTile(tile);

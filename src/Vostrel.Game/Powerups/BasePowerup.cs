@@ -69,12 +69,20 @@ public abstract class BasePowerup : IPowerup
         PowerupEffects.ReturnProjectile(levelScene, projectile, projectileTemplate);
     }
 
-    /// <summary>Gives the hits the seconds they need, then hands the use's record over, unless the level was left.</summary>
+    /// <summary>Gives the hits the seconds they need, then hands the use's record over, unless the level was left. The
+    /// use's hold of the record passes to this routine, which gives it up when it ends.</summary>
     protected static IEnumerator<Wait?> HandOverAfter(float seconds, LevelScene levelScene, CurrentMoveEvents record, IEnumerator<Wait?> finalizeUse)
     {
-        yield return Wait.Seconds(seconds);
-        if (levelScene.IsUnloaded) yield break;
-        HandOver(levelScene, record, finalizeUse);
+        try
+        {
+            yield return Wait.Seconds(seconds);
+            if (levelScene.IsUnloaded) yield break;
+            HandOver(levelScene, record, finalizeUse);
+        }
+        finally
+        {
+            record.Release();
+        }
     }
 
     /// <summary>Starts the effect of a committed use on the shared host. The effect gets the finishing task to run or
@@ -125,7 +133,7 @@ public abstract class BasePowerup : IPowerup
         try
         {
             if (levelScene.CurrentMoveEvents.Trigger != CheckAdjacenciesTriggerType.Powerup)
-                levelScene.SetCurrentMoveEvents(new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup));
+                levelScene.SetCurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
         }
         catch (Exception e)
         {

@@ -42,7 +42,7 @@ public class ColorBombPowerup : BasePowerup
     {
         yield return Wait.For(Launch(levelScene, GameResources.ColorBombProjectile, tile, PowerupEffects.Hop));
         if (levelScene.IsUnloaded || !tile.Alive()) yield break;
-        var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
+        var record = levelScene.MoveRecords.Take(CheckAdjacenciesTriggerType.Powerup);
         var targets = _targets;
         targets.Clear();
         foreach (var s in levelScene.GridShapes)

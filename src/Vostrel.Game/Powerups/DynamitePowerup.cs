@@ -35,7 +35,7 @@ public class DynamitePowerup : BasePowerup
         yield return Wait.For(Launch(levelScene, GameResources.DynamiteProjectile, tile, PowerupEffects.Hop));
         if (levelScene.IsUnloaded || !tile.Alive()) yield break;
         SoundManager.GetInstance().PlayBomb();
-        var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
+        var record = levelScene.MoveRecords.Take(CheckAdjacenciesTriggerType.Powerup);
         var blast = tile.GetAdjacentShapes().Values.Append(tile).ToList();
         // Decided before any pop starts, so every hit shares one group size.
         var hittable = blast.Where(Hittable).ToList();

@@ -166,7 +166,7 @@ public class SwapPowerup : BasePowerup
             Restore(one, backOne);
             Restore(two, backTwo);
             // The board actions of the finish must not run again on the previous move's record.
-            levelScene.SetCurrentMoveEvents(new CurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup));
+            levelScene.SetCurrentMoveEvents(CheckAdjacenciesTriggerType.Powerup);
         }
         yield return Wait.Seconds(0.5f);
         yield return Wait.For(finalizeUse);

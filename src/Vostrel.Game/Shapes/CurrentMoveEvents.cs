@@ -5,14 +5,65 @@ using Vostrel.Game.Shapes.ShapeState;
 namespace Vostrel.Game.Shapes;
 
 /// <summary>The record of one pop check, power-up use, level start or board movement: what started it and a snapshot
-/// of every tile registered in it, taken just before the tile was hit.</summary>
+/// of every tile registered in it, taken just before the tile was hit.
+/// A record taken from the scene's <see cref="MoveRecordPool"/> is reused, so it counts who holds it: the flow that
+/// takes it holds it from the start; the scene's current-record slot, every running pop check and board-actions run,
+/// and each collateral bomb in flight take a hold while they keep it and give it up when done. With the last hold
+/// given up it goes back to the pool, emptied. A flow cut short before giving up its hold leaves the record to the
+/// garbage collector, never to an early reuse. Listeners of move completed read it during the call and keep nothing.
+/// A record made with <c>new</c> is never reused.</summary>
 public class CurrentMoveEvents
 {
-    public CurrentMoveEvents(CheckAdjacenciesTriggerType trigger) => Trigger = trigger;
+    private MoveRecordPool? _pool;
+    private int _holds;
 
-    public CheckAdjacenciesTriggerType Trigger { get; }
+    public CurrentMoveEvents(CheckAdjacenciesTriggerType trigger) : this(trigger, 0) { }
+
+    internal CurrentMoveEvents(CheckAdjacenciesTriggerType trigger, int room)
+    {
+        Trigger = trigger;
+        PoppedTiles = new List<PoppedTile>(room);
+    }
+
+    public CheckAdjacenciesTriggerType Trigger { get; private set; }
     // The snapshots are values in one list: a large pop registers dozens of tiles.
-    public List<PoppedTile> PoppedTiles { get; } = new();
+    public List<PoppedTile> PoppedTiles { get; }
+
+    /// <summary>How many hold the record now.</summary>
+    internal int Holds => _holds;
+
+    /// <summary>Takes a hold; give it up with <see cref="Release"/>.</summary>
+    public CurrentMoveEvents Retain()
+    {
+        if (_pool != null && _holds == 0) throw new InvalidOperationException("A move record back in its pool was held again.");
+        _holds++;
+        return this;
+    }
+
+    /// <summary>Gives up a hold; a pooled record that nobody holds any more goes back to its pool.</summary>
+    public void Release()
+    {
+        if (_pool != null && _holds == 0) throw new InvalidOperationException("A move record was released more often than held.");
+        if (--_holds > 0 || _pool == null) return;
+        PoppedTiles.Clear();
+        _pool.Return(this);
+    }
+
+    /// <summary>A record taken from the pool, held once for the taker.</summary>
+    internal void Lend(MoveRecordPool pool, CheckAdjacenciesTriggerType trigger)
+    {
+        _pool = pool;
+        Trigger = trigger;
+        _holds = 1;
+    }
+
+    /// <summary>A record of its own with the same trigger and snapshots, never reused, for one that outlives the call.</summary>
+    public CurrentMoveEvents Copy()
+    {
+        var copy = new CurrentMoveEvents(Trigger);
+        copy.PoppedTiles.AddRange(PoppedTiles);
+        return copy;
+    }
 
     public int TotalAmountPopped => PoppedTiles.Count;
     public bool PoppedSomething => TotalAmountPopped > 0;

@@ -33,6 +33,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public ScrollMovement MovementType { get; set; } = ScrollMovement.Elastic;
     /// <summary>Seconds the content takes to spring back inside the view.</summary>
     public float Elasticity { get; set; } = 0.1f;
+    private const float SettleDistance = 0.05f;
     public bool Inertia { get; set; } = true;
     /// <summary>Share of the velocity kept after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -182,11 +183,14 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             var velocity = Velocity;
             for (int axis = 0; axis < 2; axis++)
             {
-                if (MovementType == ScrollMovement.Elastic && offset[axis] != 0)
+                // Within a hair of the edge and at rest is on the edge: the spring would only creep on.
+                if (MovementType == ScrollMovement.Elastic && (MathF.Abs(offset[axis]) >= SettleDistance || velocity[axis] != 0) && offset[axis] != 0)
                 {
                     float speed = velocity[axis];
-                    position[axis] = SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, Elasticity, dt);
+                    float edge = position[axis] + offset[axis];
+                    position[axis] = SmoothDamp(position[axis], edge, ref speed, Elasticity, dt);
                     velocity[axis] = MathF.Abs(speed) < 1 ? 0 : speed;
+                    if (velocity[axis] == 0 && MathF.Abs(edge - position[axis]) < SettleDistance) position[axis] = edge;
                 }
                 else if (Inertia)
                 {

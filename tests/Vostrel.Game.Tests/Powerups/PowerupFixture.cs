@@ -25,7 +25,7 @@ public sealed class PowerupFixture : IDisposable
         TemplateCatalog.RegisterAll(Board.Headless.Host.Resources);
         Data.GameDataForTests.LevelReached = levelReached;
         foreach (var type in Enum.GetValues<PowerupType>()) Data.GameDataForTests.PowerupAmounts[type.ToString()] = stock;
-        GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record);
+        GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record.Copy());
         var row = Board.Headless.Scene.Create("PowerupMenu", Board.Scene.Owner);
         row.Transform.SetSize(new Vector2(1080, 240));
         Menu = PowerupTemplates.CreatePowerupMenu(row);

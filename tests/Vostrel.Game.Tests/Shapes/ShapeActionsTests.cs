@@ -40,7 +40,8 @@ public class ShapeActionsTests
         Assert.Equal(bombs, (action as CollateralDamageAction)?.TargetsToHit ?? 0);
     }
 
-    // Which actions a record builds, in order: C collateral, G gravity pair, F fire spread, R wheel rotation.
+    // Which actions a record builds, in order: C collateral, G gravity pair, F fire spread, R wheel rotation. The board
+    // has an anchor, so the gravity pair has something to move.
     [Theory]
     [InlineData(CheckAdjacenciesTriggerType.DropAccepted, 9, null, "CGFR")]
     [InlineData(CheckAdjacenciesTriggerType.DropAccepted, 0, null, "FR")]
@@ -59,6 +60,7 @@ public class ShapeActionsTests
             level.AddShape<FireShapeState>(0, 7);
             level.AddShape<FireFlaskShapeState>(8, 7);
             level.AddShape<GrassShapeState>(4, 7);
+            level.AddShape<AnchorShapeState>(6, 1);
         });
         var record = Record(board, trigger, popped, 0, special);
         string built = (ShapeActions.CreateCollateralDamageAction(board.Scene, record) != null ? "C" : "")
@@ -66,6 +68,21 @@ public class ShapeActionsTests
             + (ShapeActions.CreateSpreadFireAction(board.Scene, record) is RandomSpreadFireAction ? "F" : "")
             + (ShapeActions.CreateRotateSteeringWheelAction(board.Scene, record) is RotateSteeringWheelAction ? "R" : "");
         Assert.Equal(expected, built);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void The_gravity_pair_runs_only_while_the_level_has_anchors_or_balloons(bool anchor, bool balloon, bool built)
+    {
+        using var board = new BoardFixture(level =>
+        {
+            if (anchor) level.AddShape<AnchorShapeState>(6, 1);
+            if (balloon) level.AddShape<BalloonShapeState>(6, 6);
+        });
+        var record = Record(board, CheckAdjacenciesTriggerType.Powerup, 0);
+        Assert.Equal(built, ShapeActions.CreateGravityActions(board.Scene, record) != null);
     }
 
     [Fact]

@@ -118,6 +118,20 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_list_set_past_its_top_springs_back_onto_the_edge_and_then_keeps_still()
+    {
+        using var v = new ListView();
+        v.Content.AnchoredPosition = new Vector2(0, -10);
+        v.H.Advance(3f);
+        Assert.Equal(0f, v.Content.AnchoredPosition.Y, 3);
+        // Still to the bit: a spring left creeping by thousandths would redraw the view every frame.
+        float rest = v.Content.AnchoredPosition.Y;
+        v.H.Frames(30);
+        Assert.Equal(rest, v.Content.AnchoredPosition.Y);
+        Assert.Equal(Vector2.Zero, v.Scroll.Velocity);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_by_notches_and_stops_at_the_ends()
     {
         using var v = new ListView();

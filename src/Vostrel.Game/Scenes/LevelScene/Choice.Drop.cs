@@ -144,9 +144,17 @@ public partial class Choice
         }
         scene.SetAmountOfMovesInUI(objective.AmountOfMoves - 1);
         var changed = ColorDroppedCells(scene, di);
-        var record = new CurrentMoveEvents(CheckAdjacenciesTriggerType.DropAccepted);
-        yield return Wait.For(scene.CheckAdjacencies(changed, record));
-        yield return Wait.For(scene.OnDropAcceptedAfterAnimations(record));
+        // The drop holds its record through its board actions: a chain reaction may replace the current one meanwhile.
+        var record = scene.MoveRecords.Take(CheckAdjacenciesTriggerType.DropAccepted);
+        try
+        {
+            yield return Wait.For(scene.CheckAdjacencies(changed, record));
+            yield return Wait.For(scene.OnDropAcceptedAfterAnimations(record));
+        }
+        finally
+        {
+            record.Release();
+        }
         objective.FinalizeMove();
         scene.SetObjectiveState(objective);
         if (!objective.IsFinished) Spawn(scene);

@@ -23,17 +23,22 @@ public partial class LevelScene
     private float? _delayMoveCompletedEvent;
     private bool _screenIsShaking;
     private int _shakeScreenIntensity;
-    private TaskHandle? _shakeTask;
+    private ScreenShake? _shake;
+    private readonly KeptRoutines<ScreenShake> _shakes = new();
     private Vector2 _originalFieldOffsetMin;
     private Vector2 _originalFieldOffsetMax;
     private bool _didDetermineOriginalFieldOffset;
     private readonly List<Shape> _popCovered = new(), _popGroup = new(), _popPopped = new(), _popWalked = new();
     private readonly List<(float Distance, int Order)> _popMembers = new();
-    private readonly Stack<List<SceneObject>> _idleConnectionLists = new();
+    private readonly KeptRoutines<ConnectorFade> _connectorFades = new();
     private Action? _onPopStarted;
+    private readonly KeptRoutines<PopCheckRun> _popChecks = new();
 
     /// <summary>The record of the last pop check, power-up use, level start or board movement.</summary>
     public CurrentMoveEvents CurrentMoveEvents => _currentMoveEvents;
+
+    /// <summary>The move records of this scene, reused once nobody holds them.</summary>
+    public MoveRecordPool MoveRecords { get; } = new();
 
     /// <summary>Inside an accepted drop, before it snaps: the cards' hooks, then the power-up cooldowns.</summary>
     public IEnumerator<Wait?> OnDropAcceptedBeforeAnimations()
@@ -42,13 +47,23 @@ public partial class LevelScene
         LevelSceneView?.PowerupMenu.OnDropAcceptedBeforeAnimations();
     }
 
-    /// <summary>The pop check with a new record of the trigger.</summary>
+    /// <summary>The pop check with a fresh record of the trigger, which only the check holds.</summary>
     public IEnumerator<Wait?> CheckAdjacencies(List<Shape> checkAdjacencies, CheckAdjacenciesTriggerType trigger)
-        => CheckAdjacencies(checkAdjacencies, new CurrentMoveEvents(trigger));
+    {
+        var record = MoveRecords.Take(trigger);
+        var check = CheckAdjacencies(checkAdjacencies, record);
+        record.Release();
+        return check;
+    }
 
     /// <summary>Pops every group of 5 or more joined to one of the tiles, hits their neighbours that take hits, waits for
-    /// the pops and hands over the record, filled with every tile hit, as the current one.</summary>
+    /// the pops and hands over the record, filled with every tile hit, as the current one. The check holds the record
+    /// from this call until it ends.</summary>
     public IEnumerator<Wait?> CheckAdjacencies(List<Shape> checkAdjacencies, CurrentMoveEvents record)
+        => _popChecks.Idle(this, static scene => new PopCheckRun(scene)).Begin(checkAdjacencies, record);
+
+    /// <summary>The pop check's first step: groups the tiles and starts every pop and connector.</summary>
+    private void StartGroupPops(List<Shape> checkAdjacencies, CurrentMoveEvents record)
     {
         PopQueueCount = 0;
         // The grouping runs to its end before the first wait, so the scene's scratch lists serve every check.
@@ -93,18 +108,6 @@ public partial class LevelScene
             }
             DrawConnections(popped, baryCenter, maxDelay, (farthest + 20) / 50);
         }
-        yield return Wait.For(WaitUntilPopsFinished());
-        FinishShakeScreen();
-        if (IsUnloaded) yield break;
-        if (_delayMoveCompletedEvent.HasValue)
-        {
-            float resumeAt = Host.Clock.Time + _delayMoveCompletedEvent.Value;
-            yield return Wait.Until(() => IsUnloaded || Host.Clock.Time >= resumeAt);
-            _delayMoveCompletedEvent = null;
-        }
-        // A record of a left attempt must not reach the listeners (daily quests among them).
-        if (IsUnloaded) yield break;
-        SetCurrentMoveEvents(record);
     }
 
     /// <summary>After the drop's pops: the cards' hooks, then the board actions on the record the drop's pop check
@@ -116,29 +119,35 @@ public partial class LevelScene
         yield return Wait.For(ShapeActions.Execute(this, record));
     }
 
-    /// <summary>Makes the record the current one and raises move completed with it.</summary>
+    /// <summary>Makes the record the current one, held until the next replaces it, and raises move completed with it.</summary>
     public void SetCurrentMoveEvents(CurrentMoveEvents cme)
     {
-        _currentMoveEvents = cme;
+        var previous = _currentMoveEvents;
+        _currentMoveEvents = cme.Retain();
+        previous.Release();
         // After giving up, what still pops no longer counts anywhere.
         if (Objective?.IsAbandoned != true) GameEvents.InvokeMoveCompleted(cme);
     }
 
-    /// <summary>Runs the board actions on the current move record.</summary>
-    public IEnumerator<Wait?> ExecuteShapeActions()
+    /// <summary>Makes a fresh record of the trigger, with nothing popped, the current one.</summary>
+    public void SetCurrentMoveEvents(CheckAdjacenciesTriggerType trigger)
     {
-        yield return Wait.For(ShapeActions.Execute(this, _currentMoveEvents));
+        var record = MoveRecords.Take(trigger);
+        try
+        {
+            SetCurrentMoveEvents(record);
+        }
+        finally
+        {
+            record.Release();
+        }
     }
+
+    /// <summary>Runs the board actions on the current move record.</summary>
+    public IEnumerator<Wait?> ExecuteShapeActions() => ShapeActions.Execute(this, _currentMoveEvents);
 
     /// <summary>Every pop finished by a pop check lowers the count, never below 0.</summary>
     private static void OnPopFinished() => PopQueueCount = Math.Max(0, PopQueueCount - 1);
-
-    /// <summary>Ends once no pop started by a pop check is still running, or once this scene is unloaded: pops of a
-    /// left scene never finish, so the count would stay up until the next scene resets it.</summary>
-    public IEnumerator<Wait?> WaitUntilPopsFinished()
-    {
-        while (PopQueueCount > 0 && !IsUnloaded) yield return null;
-    }
 
     /// <summary>Asks the running pop check to wait at least this long after its pops before it hands over its record.</summary>
     public void DelayMoveCompletedEvent(float delay) => _delayMoveCompletedEvent = Math.Max(_delayMoveCompletedEvent ?? delay, delay);
@@ -171,7 +180,9 @@ public partial class LevelScene
         var container = EffectPool.Take(Field.EffectsInFrontContainer, GameResources.PopConnectionContainer);
         container.Transform.LocalPosition = new Vector3(baryCenter, 0);
         container.SetActive(true);
-        var bars = _idleConnectionLists.TryPop(out var idle) ? idle : new List<SceneObject>();
+        var fade = _connectorFades.Idle(this, static scene => new ConnectorFade(scene));
+        var bars = fade.Bars;
+        bars.Clear();
         var walked = _popWalked;
         walked.Clear();
         foreach (var tile in popped)
@@ -184,35 +195,7 @@ public partial class LevelScene
                 if (bar != null) bars.Add(bar);
             }
         }
-        Animate.Play(AnimatePopConnectionContainer(bars, container, maxPopDelay, targetScale));
-    }
-
-    /// <summary>The connector container grows to the group's size while it fades, in the time the farthest tile waits;
-    /// then its bars are parked and it goes back to the scene's pool.</summary>
-    private IEnumerator<Wait?> AnimatePopConnectionContainer(List<SceneObject> bars, SceneObject container, float maxPopDelay, float targetScale)
-    {
-        var group = container.GetOrAddComponent<CanvasGroup>();
-        group.Alpha = 0.75f;
-        yield return Wait.For(Animate.Run(maxPopDelay, (Container: container, Group: group, Scale: targetScale), static (run, p) =>
-        {
-            if (!run.Container.Alive()) return;
-            run.Container.Transform.SetSize(new Vector2(100, 100) * (run.Scale * Mathfx.QuintEaseOut(0, 1, p)));
-            run.Group.Alpha = 0.75f - Mathfx.QuintEaseIn(0, 0.75f, p);
-        }));
-        yield return null;
-        container.SetActiveIfNotNull(false);
-        var parking = Field.Alive() ? Field.DummiesContainer : null;
-        foreach (var bar in bars)
-        {
-            if (!bar.Alive()) continue;
-            bar.SetActive(false);
-            if (parking.Alive()) bar.SetParent(parking, keepWorldPlacement: true);
-        }
-        bars.Clear();
-        _idleConnectionLists.Push(bars);
-        yield return null;
-        yield return Wait.PhysicsStep;
-        EffectPool.Return(container, GameResources.PopConnectionContainer);
+        Animate.Play(fade.Begin(container, maxPopDelay, targetScale));
     }
 
     /// <summary>Each pop effect that starts strengthens the shake, or starts one.</summary>
@@ -225,15 +208,8 @@ public partial class LevelScene
         }
         _screenIsShaking = true;
         _shakeScreenIntensity = 1;
-        _shakeTask = Animate.StartTimedTask(StartShakeScreen());
-    }
-
-    /// <summary>Shakes the whole play area (board, frame and the offered block) for at most 10 s.</summary>
-    public IEnumerator<Wait?> StartShakeScreen()
-    {
-        GetOriginalFieldOffset(out _, out _);
-        _shakenField = ShakenArea;
-        yield return Wait.For(Animate.Run(10f, this, static (scene, _) => scene.ShakeStep()));
+        _shake = _shakes.Idle(this, static scene => new ScreenShake(scene));
+        Animate.Play(_shake.Begin());
     }
 
     private SceneObject? _shakenField;
@@ -250,7 +226,7 @@ public partial class LevelScene
     public void FinishShakeScreen()
     {
         _shakeScreenIntensity = 0;
-        if (_shakeTask != null) Animate.StopTimedTask(_shakeTask);
+        _shake?.Stop();
         var area = ShakenArea;
         if (area != null && _didDetermineOriginalFieldOffset)
         {

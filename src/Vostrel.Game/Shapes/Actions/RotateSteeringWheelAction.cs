@@ -99,7 +99,7 @@ public class RotateSteeringWheelAction : IShapeAction
         yield return null;
         while (_numberOfAnimationsRunning > 0) yield return null;
         if (_levelScene.IsUnloaded) yield break;
-        _levelScene.SetCurrentMoveEvents(new CurrentMoveEvents(CheckAdjacenciesTriggerType.ElementsMoved));
+        _levelScene.SetCurrentMoveEvents(CheckAdjacenciesTriggerType.ElementsMoved);
         yield return Wait.For(_levelScene.CheckAdjacencies(recheck, CheckAdjacenciesTriggerType.ElementsMoved));
         if (_levelScene.IsUnloaded) yield break;
         yield return Wait.For(_levelScene.ExecuteShapeActions());

@@ -10,18 +10,32 @@ namespace Vostrel.Game.Shapes.Actions;
 /// collateral damage, anchors and balloons, fire spread, steering wheels.</summary>
 public static class ShapeActions
 {
+    /// <summary>The board actions the record calls for, decided now, as the record is before any of them runs. The run
+    /// holds the record from this call until it ends; a record that calls for none gets a routine that ends at once.</summary>
     public static IEnumerator<Wait?> Execute(LevelScene levelScene, CurrentMoveEvents? cme)
     {
-        if (cme == null) yield break;
-        // Every rule reads the record as it was before any action ran.
+        if (cme == null) return NothingToRun.Instance;
         var collateral = CreateCollateralDamageAction(levelScene, cme);
         var gravity = CreateGravityActions(levelScene, cme);
         var fire = CreateSpreadFireAction(levelScene, cme);
         var wheels = CreateRotateSteeringWheelAction(levelScene, cme);
-        if (collateral != null) yield return Wait.For(collateral.Execute());
-        if (gravity != null) yield return Wait.For(gravity.Execute());
-        if (fire != null) yield return Wait.For(fire.Execute());
-        if (wheels != null) yield return Wait.For(wheels.Execute());
+        if (collateral == null && gravity == null && fire == null && wheels == null) return NothingToRun.Instance;
+        return Run(cme.Retain(), collateral, gravity, fire, wheels);
+    }
+
+    private static IEnumerator<Wait?> Run(CurrentMoveEvents cme, IShapeAction? collateral, IShapeAction? gravity, IShapeAction? fire, IShapeAction? wheels)
+    {
+        try
+        {
+            if (collateral != null) yield return Wait.For(collateral.Execute());
+            if (gravity != null) yield return Wait.For(gravity.Execute());
+            if (fire != null) yield return Wait.For(fire.Execute());
+            if (wheels != null) yield return Wait.For(wheels.Execute());
+        }
+        finally
+        {
+            cme.Release();
+        }
     }
 
     /// <summary>Bombs after a big group: one per popped plain or ice tile beyond 8, at most three.</summary>
@@ -34,10 +48,14 @@ public static class ShapeActions
         return targets > 0 ? new CollateralDamageAction(targets, candidates, levelScene, cme) : null;
     }
 
+    /// <summary>Anchors sink and balloons rise after a move that popped something or moved tiles, while the level has
+    /// either (the counts of both only fall, so none now means none when they would run).</summary>
     public static IShapeAction? CreateGravityActions(LevelScene levelScene, CurrentMoveEvents cme)
     {
         bool moved = cme.Trigger is CheckAdjacenciesTriggerType.Powerup or CheckAdjacenciesTriggerType.LevelStarted or CheckAdjacenciesTriggerType.ElementsMoved;
         if (!cme.PoppedSomething && !moved) return null;
+        var counts = levelScene.Objective?.SpecialTileCount;
+        if (counts == null || (counts.GetValueOrDefault(ShapeStateType.Anchor) <= 0 && counts.GetValueOrDefault(ShapeStateType.Balloon) <= 0)) return null;
         return new ParallelShapeActions(new IShapeAction[] { new DropAnchorAction(levelScene), new FloatBalloonAction(levelScene) });
     }
 
@@ -49,6 +67,18 @@ public static class ShapeActions
 
     public static IShapeAction? CreateRotateSteeringWheelAction(LevelScene levelScene, CurrentMoveEvents cme)
         => cme.Trigger == CheckAdjacenciesTriggerType.DropAccepted ? new RotateSteeringWheelAction(levelScene) : null;
+
+    /// <summary>A routine that ends at once, shared: it keeps no state.</summary>
+    private sealed class NothingToRun : IEnumerator<Wait?>
+    {
+        public static readonly NothingToRun Instance = new();
+
+        public Wait? Current => null;
+        object? System.Collections.IEnumerator.Current => null;
+        public bool MoveNext() => false;
+        public void Reset() { }
+        public void Dispose() { }
+    }
 
     /// <summary>Runs its actions side by side and ends when all have ended.</summary>
     public class ParallelShapeActions : IShapeAction

@@ -32,7 +32,7 @@ public sealed class LevelPlayFixture : IDisposable
             if (Level.ClearSpecificColorCount.Count == 0) Level.SetColorCount(ShapeColor.Fuchsia, 100);
             return Level;
         };
-        GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record);
+        GameEvents.OnMoveCompleted += (_, record) => MoveRecords.Add(record.Copy());
         Shell.Settle();
         GameManager.LoadLevelScene(levelNumber, SceneAnimation.Immediate);
         Assert.True(Headless.RunUntil(() => GameManager.CurrentScene is LevelSceneType { LevelSceneView: not null }, 5));

@@ -117,6 +117,48 @@ public class PopCheckTests
         Assert.Equal(rest, area.OffsetMin);
     }
 
+    [Fact]
+    public void Groups_popping_a_frame_apart_each_fade_and_return_their_own_connectors()
+    {
+        using var board = new Vostrel.Game.Tests.Shapes.BoardFixture();
+        board.Paint(ShapeColor.Red, (0, 0), (0, 1), (0, 2), (0, 3), (0, 4));
+        board.Paint(ShapeColor.Blue, (8, 0), (8, 1), (8, 2), (8, 3), (8, 4));
+        var effects = board.Scene.Field.EffectsInFrontContainer;
+        var first = Animate.StartTimedTask(board.Scene.CheckAdjacencies([board.At(0, 4)], CheckAdjacenciesTriggerType.Powerup));
+        board.Headless.Frame();
+        var second = Animate.StartTimedTask(board.Scene.CheckAdjacencies([board.At(8, 4)], CheckAdjacenciesTriggerType.Powerup));
+        var containers = effects.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(2, containers.Count);
+        var shown = containers.Select(c => c.ChildCount).ToList();
+
+        Assert.True(board.Headless.RunUntil(() => !first.IsRunning && !second.IsRunning, 10));
+        board.Settle(1);
+        Assert.DoesNotContain(effects.Children, c => c.ActiveSelf);
+        // Each container's own four bars were parked.
+        Assert.Equal(shown.Select(n => n - 4), containers.Select(c => c.ChildCount));
+    }
+
+    [Fact]
+    public void A_shake_ended_and_started_again_in_one_frame_shakes_for_its_own_ten_seconds_then_rests_when_ended()
+    {
+        using var f = new LevelPlayFixture(_ => { }, playUntilFirstBlock: false);
+        f.Headless.Advance(1.8f);
+        var area = f.Scene.LevelSceneView!.FieldGO.Transform;
+        var rest = area.OffsetMin;
+        f.Scene.StartShakeScreenOrIncreaseIntensity();
+        f.Headless.Frames(5);
+        f.Scene.FinishShakeScreen();
+        f.Scene.StartShakeScreenOrIncreaseIntensity();
+        f.Headless.Frame();
+        Assert.NotEqual(rest, area.OffsetMin);
+        f.Headless.Advance(10.2f);
+        var stopped = area.OffsetMin;
+        f.Headless.Frames(3);
+        Assert.Equal(stopped, area.OffsetMin);
+        f.Scene.FinishShakeScreen();
+        Assert.Equal(rest, area.OffsetMin);
+    }
+
     [Theory]
     [InlineData(0.1f, 0f)]   // while the pops run
     [InlineData(4f, 10f)]    // while the requested delay runs, the pops done

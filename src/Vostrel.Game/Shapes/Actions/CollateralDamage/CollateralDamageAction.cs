@@ -57,8 +57,10 @@ public class CollateralDamageAction : IShapeAction
         while (_amountRunning > 0) yield return null;
     }
 
+    // Each bomb in flight holds the record it adds its hit to, should the run that threw it be cut short.
     private IEnumerator<Wait?> AnimateProjectileAndPopShape(Shape target, Action onComplete)
     {
+        _cme.Retain();
         try
         {
             Utils.Log($"CollateralDamageAction; AnimateProjectileAndPopShape {target}");
@@ -82,6 +84,7 @@ public class CollateralDamageAction : IShapeAction
         {
             // Counted down also when the flight fails, so the action always ends.
             onComplete();
+            _cme.Release();
         }
     }
 }
