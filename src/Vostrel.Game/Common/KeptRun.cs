@@ -8,7 +8,7 @@ namespace Vostrel.Game.Common;
 /// at once, its last at 1, none once the object is gone), kept to be played again once it has ended, so an effect
 /// that comes back makes no garbage. Asked for while it still runs, it hands out a new run, and the two overlap as
 /// two of Animate.Run's would.</summary>
-public sealed class KeptRun<T> : IEnumerator<Wait?>
+public sealed class KeptRun<T> : IKeptRoutine
 {
     private readonly SceneObject _target;
     private readonly float _duration;

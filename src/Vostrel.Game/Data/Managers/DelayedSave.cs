@@ -1,4 +1,5 @@
 using System.Collections;
+using Vostrel.Game.Common;
 using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Data.Managers;
@@ -7,7 +8,7 @@ namespace Vostrel.Game.Data.Managers;
 /// done, handles the outcome on the main thread. The data manager keeps one and starts it again for the next save,
 /// so a change in play makes no garbage; one cancelled (a flush wrote the record first) ends at its next step
 /// without saving, and while it lingers the next save gets one of its own.</summary>
-internal sealed class DelayedSave : IEnumerator<Wait?>
+internal sealed class DelayedSave : IKeptRoutine
 {
     private enum Step { Delay, Save, AwaitWriter, Done }
 

@@ -63,7 +63,10 @@ public class ObjectiveItemsTests
             shown.Add(label.Value);
         }
 
-        f.Headless.Frames(300); // the level's opening plays out first
+        // The level's opening plays out first; the host keeps handles for effects, as many as ran at once (a pop
+        // leaves plenty): the met goal's wobble and checkmark take two.
+        for (int i = 0; i < 3; i++) Animate.Play(Animate.Run(0.1f, _ => { }));
+        f.Headless.Frames(300);
         Change(counted: false);
         while (counts[ShapeColor.Red] > 0) Change(counted: true);
 
