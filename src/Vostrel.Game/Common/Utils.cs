@@ -18,6 +18,12 @@ public static class Utils
     }
 
     /// <summary>A debug line formatted (invariant culture) only when it is written.</summary>
+    public static void Log<T>(string format, T argument)
+    {
+        if (Verbosity == VerbosityLevel.All) Write(LogSeverity.Debug, string.Format(CultureInfo.InvariantCulture, format, argument), null);
+    }
+
+    /// <summary>A debug line formatted (invariant culture) only when it is written.</summary>
     public static void Log<T1, T2>(string format, T1 first, T2 second)
     {
         if (Verbosity == VerbosityLevel.All) Write(LogSeverity.Debug, string.Format(CultureInfo.InvariantCulture, format, first, second), null);

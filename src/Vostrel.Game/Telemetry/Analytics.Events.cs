@@ -93,14 +93,15 @@ public sealed partial class Analytics
             WithSnapshot(new AnalyticsEventData(), snapshot));
     }
 
+    /// <summary>Reported in play, a use at a time: its parameters are built in a map kept for it.</summary>
     public ExtendedAnalyticsResult PowerupUsed(IPowerup powerup, int levelNumber)
     {
         IncreaseEventCounter();
-        return _adapters.Custom(Names.PowerupUsed.Name, new AnalyticsEventData
-        {
-            { Names.PowerupUsed.Parameters.Identifier, powerup.Identifier },
-            { Names.PowerupUsed.Parameters.Level, levelNumber },
-        });
+        var data = _powerupUsedData;
+        data.Clear();
+        data.Add(Names.PowerupUsed.Parameters.Identifier, powerup.Identifier);
+        data.Add(Names.PowerupUsed.Parameters.Level, levelNumber);
+        return _adapters.Custom(Names.PowerupUsed.Name, data);
     }
 
     public ExtendedAnalyticsResult PowerupPurchased(IPowerup powerup, int amount, int totalCost, GameDataSnapshot snapshot)

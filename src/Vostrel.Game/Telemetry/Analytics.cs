@@ -22,6 +22,8 @@ public sealed partial class Analytics
     private readonly List<IDisposable> _ownedServices = new();
     private readonly ApplicationLogMonitor _applicationLogMonitor;
     private readonly GameEventsMonitor _gameEventsMonitor;
+    // The adapters get copies of it, so it is free again once the event is handed over.
+    private readonly AnalyticsEventData _powerupUsedData = new();
 
     private Analytics()
     {
@@ -111,7 +113,7 @@ public sealed partial class Analytics
         int count = _slidingEventCounter.Count();
         if (count >= _eventCounterWarningThreshold && _slidingEventCounter.CountedSince() is { } span)
             ReachingEventLimit(count, span);
-        Utils.Log(string.Format("[Analytics] Sent {0} events in the past hour.", count));
+        Utils.Log("[Analytics] Sent {0} events in the past hour.", count);
     }
 
     private ExtendedAnalyticsResult ReachingEventLimit(int count, TimeSpan span)

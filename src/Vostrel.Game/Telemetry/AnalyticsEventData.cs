@@ -13,4 +13,17 @@ public sealed class AnalyticsEventData : OrderedDictionary<string, object?>
     {
         foreach (var entry in other) Add(entry.Key, entry.Value);
     }
+
+    /// <summary>A whole number, a small one as a shared box (<see cref="BoxedNumber"/>).</summary>
+    public void Add(string key, int value) => Add(key, BoxedNumber.Of(value));
+
+    public void Add(string key, bool value) => Add(key, BoxedNumber.Of(value));
+
+    /// <summary>Becomes a copy of <paramref name="other"/> (or empty for none), keeping its own storage.</summary>
+    public void CopyFrom(AnalyticsEventData? other)
+    {
+        Clear();
+        if (other is null) return;
+        foreach (var entry in other) Add(entry.Key, entry.Value);
+    }
 }

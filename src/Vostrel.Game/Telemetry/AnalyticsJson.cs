@@ -30,10 +30,11 @@ public static class AnalyticsJson
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    public static void WriteObject(Utf8JsonWriter writer, KeyValuePair<string, object?>[] entries)
+    public static void WriteObject(Utf8JsonWriter writer, IReadOnlyList<KeyValuePair<string, object?>> entries)
     {
         writer.WriteStartObject();
-        foreach (var (key, value) in entries) WriteProperty(writer, key, value);
+        // By index: a list's enumerator behind the interface would be boxed for every line.
+        for (int i = 0; i < entries.Count; i++) WriteProperty(writer, entries[i].Key, entries[i].Value);
         writer.WriteEndObject();
     }
 

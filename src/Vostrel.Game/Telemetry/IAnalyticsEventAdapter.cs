@@ -1,6 +1,7 @@
 namespace Vostrel.Game.Telemetry;
 
-/// <summary>One analytics back end. Each call gets the adapter's own copy of the event data, which it may extend.</summary>
+/// <summary>One analytics back end. Each call gets the adapter's own copy of the event data, which it may extend;
+/// the copy is refilled for the next event, so an adapter that keeps the data past its call keeps a copy.</summary>
 public interface IAnalyticsEventAdapter
 {
     ExtendedAnalyticsResult Custom(string eventName, AnalyticsEventData? eventData);

@@ -5,8 +5,9 @@ public sealed class SlidingEventCounter
 {
     private readonly TimeSpan _ttl;
     private readonly Func<DateTime> _utcNow;
-    // Appended in time order, so the oldest entries leave from the front.
-    private readonly Queue<DateTime> _list = new();
+    // Appended in time order, so the oldest entries leave from the front. Room for more than the warning's 90, so
+    // an hour of play never grows it.
+    private readonly Queue<DateTime> _list = new(256);
 
     public SlidingEventCounter(TimeSpan ttl, Func<DateTime> utcNow)
     {

@@ -307,7 +307,34 @@ public sealed class Text : Graphic
         var key = (_value, Color, FontSize, Font, RichText);
         if (key == _runsKey) return _runs;
         _runsKey = key;
+        if (_prepared is not null && _prepared.TryGetValue(_value, out var ahead) && ahead.Size == FontSize && ahead.Font == Font && ahead.Rich == RichText)
+        {
+            _runs.Clear();
+            for (int i = 0; i < ahead.Runs.Length; i++)
+                _runs.Add(ahead.OwnColour[i] ? ahead.Runs[i] with { Color = Color } : ahead.Runs[i]);
+            return _runs;
+        }
         return Vostrel.Host.Ui.RichText.Parse(_value, Color, FontSize, Font, RichText, _runs);
+    }
+
+    // Values parsed ahead (Prepare): their runs, which of them are in the text's own colour, and the style they
+    // were parsed in.
+    private Dictionary<string, PreparedRuns>? _prepared;
+    private readonly record struct PreparedRuns(TextRun[] Runs, bool[] OwnColour, float Size, FontStyle Font, bool Rich);
+
+    /// <summary>Parses a rich text the label will show later, so that showing it then, in any colour, makes no
+    /// garbage: a goal's counts are prepared when their label is made. Call it once the size and font are set; a
+    /// later change of either parses the text again when shown.</summary>
+    public void Prepare(string value)
+    {
+        _prepared ??= new(StringComparer.Ordinal);
+        var runs = Vostrel.Host.Ui.RichText.Parse(value, Color, FontSize, Font, RichText);
+        // Parsed again in another colour: a run that follows it is in the text's own colour, not a tag's.
+        var other = Color with { R = (byte)(Color.R ^ 0xFF) };
+        var recoloured = Vostrel.Host.Ui.RichText.Parse(value, other, FontSize, Font, RichText);
+        var own = new bool[runs.Count];
+        for (int i = 0; i < own.Length; i++) own[i] = runs[i].Color == Color && recoloured[i].Color == other;
+        _prepared[value] = new PreparedRuns(runs.ToArray(), own, FontSize, Font, RichText);
     }
 
     // A run at the text's own size takes the size tried; a run with a size of its own is scaled with it, unless that

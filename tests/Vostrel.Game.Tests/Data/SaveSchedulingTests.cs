@@ -58,6 +58,29 @@ public sealed class SaveSchedulingTests : IDisposable
     }
 
     [Fact]
+    public void A_change_after_a_flush_waits_its_own_delay_while_the_dropped_save_still_lingers()
+    {
+        _data.AlterAmountOfCoins(5);
+        _ctx.Advance(3f);
+        _data.FlushPendingSaves();
+        _data.AlterAmountOfCoins(1); // due 10 s from now; the dropped save's delay ends after 7
+
+        _ctx.Advance(7.5f);
+        Assert.Equal(1, Writes);
+        _ctx.Advance(2.7f);
+        Assert.Equal(2, Writes);
+        Assert.Contains("\"Coins\": 6,", _ctx.Files.Text(LocalSaveFile.FileName));
+
+        // The kept delayed save serves the next change again.
+        _data.AlterAmountOfCoins(1);
+        _ctx.Advance(9.8f);
+        Assert.Equal(2, Writes);
+        _ctx.Advance(0.3f);
+        Assert.Equal(3, Writes);
+        Assert.False(_ctx.Log.Contains("SaveLocally was not executed"));
+    }
+
+    [Fact]
     public void A_failed_save_keeps_the_old_file_and_the_change_for_the_next_save()
     {
         _data.AlterAmountOfCoins(5);

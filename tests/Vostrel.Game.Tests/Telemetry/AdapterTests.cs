@@ -135,6 +135,37 @@ public class AdapterTests
         Assert.Empty(third.SeenKeys);
     }
 
+    [Fact]
+    public void An_event_reported_while_the_adapters_handle_another_gets_copies_of_its_own()
+    {
+        var collection = new AnalyticsEventAdapterCollection();
+        var nesting = new NestingAdapter(collection);
+        var next = new KeyAddingAdapter(ExtendedAnalyticsResult.Ok);
+        collection.AddAdapter(nesting);
+        collection.AddAdapter(next);
+
+        collection.Custom("outer", new AnalyticsEventData { { "a", 1 } });
+
+        Assert.Equal(["a"], nesting.KeysAfterInner);
+        Assert.Equal(["a"], next.SeenKeys);
+        // The copies are the collection's again for the next event.
+        collection.Custom("second", new AnalyticsEventData { { "b", 2 } });
+        Assert.Equal(["b"], next.SeenKeys);
+    }
+
+    private sealed class NestingAdapter(AnalyticsEventAdapterCollection collection) : NamedEventAdapter
+    {
+        public string[] KeysAfterInner { get; private set; } = [];
+
+        protected override ExtendedAnalyticsResult Log(string eventName, AnalyticsEventData eventData)
+        {
+            if (eventName != "outer") return ExtendedAnalyticsResult.Ok;
+            collection.Custom("inner", new AnalyticsEventData { { "inner", true } });
+            KeysAfterInner = eventData.Keys.ToArray();
+            return ExtendedAnalyticsResult.Ok;
+        }
+    }
+
     private sealed class KeyAddingAdapter(ExtendedAnalyticsResult result) : NamedEventAdapter
     {
         public string[] SeenKeys { get; private set; } = [];

@@ -37,6 +37,27 @@ public class JsonLinesTests
     }
 
     [Fact]
+    public void A_rented_line_is_reused_only_once_written_so_a_burst_from_one_map_keeps_every_value()
+    {
+        using var ctx = new GameTestContext();
+        string path = Path.Combine(ctx.Headless.DataDir, "analytics", "engine.jsonl");
+        var data = new AnalyticsEventData();
+        using (var service = new LocalEngineAnalyticsService(new JsonLinesWriter(path, 1 << 24, 4096), () => Now) { Enabled = true })
+            for (int i = 0; i < 3000; i++)
+            {
+                data.Clear();
+                data.Add("n", i);
+                Assert.Equal(0, i % 2 == 0 ? service.CustomEvent("e", data) : service.LevelStart(i, data));
+            }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(Enumerable.Range(0, 3000), lines.Select(l => int.Parse(Regex.Match(l, "\"n\":(\\d+)").Groups[1].Value)));
+        // A line rented again after a standard event has no arguments left over.
+        Assert.All(lines.Where((_, i) => i % 2 == 0), l => Assert.DoesNotContain("arguments", l));
+        Assert.All(lines.Where((_, i) => i % 2 == 1), l => Assert.Contains("\"arguments\":{\"level_index\":", l));
+    }
+
+    [Fact]
     public void At_the_cap_the_file_moves_aside_once_and_the_newest_lines_stay_in_order()
     {
         using var ctx = new GameTestContext();

@@ -3,7 +3,7 @@ using Vostrel.Game.Telemetry.Services;
 
 namespace Vostrel.Game.Tests.Telemetry;
 
-/// <summary>An engine analytics service that keeps every event it is given and answers with a chosen code.</summary>
+/// <summary>An engine analytics service that keeps a copy of every event it is given and answers with a chosen code.</summary>
 public sealed class RecordingEngineService : IEngineAnalyticsService
 {
     public sealed record Call(string Event, object?[] Arguments, AnalyticsEventData? Data)
@@ -44,7 +44,8 @@ public sealed class RecordingEngineService : IEngineAnalyticsService
     private int Record(string name, AnalyticsEventData? data, params object?[] arguments)
     {
         if (Throw is not null) throw Throw;
-        Calls.Add(new Call(name, arguments, data));
+        // The data is lent for the call only, as to every back end.
+        Calls.Add(new Call(name, arguments, data is null ? null : new AnalyticsEventData(data)));
         return ResultCode;
     }
 

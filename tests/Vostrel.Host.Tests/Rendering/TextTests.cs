@@ -216,4 +216,35 @@ public class TextTests
             .Select(c => c.Text.Color.R == 255 && c.Text.Color.G == 0 ? 'o' : c.Text.Color.B == 255 && c.Text.Color.R == 0 ? 's' : 'c'));
         Assert.Equal(new string('o', 5 * 4) + new string('s', 5) + new string('c', 5), layers);
     }
+
+    [Fact]
+    public void A_prepared_text_lays_out_as_parsed_in_any_colour_and_a_tags_colour_stays_its_own()
+    {
+        using var h = HeadlessHost.Create();
+        var m = new SpacedMeasurer();
+        const string value = "7<size=12> </size>/<color=#FFFFFF>1</color><b>5</b>";
+        var prepared = MakeText(h, "", new(300, 50), 34);
+        prepared.Color = Color.White;
+        prepared.Prepare(value);
+        prepared.Value = value;
+        var parsed = MakeText(h, value, new(300, 50), 34);
+        string Layout(Text t)
+        {
+            t.Relayout(t.Transform.Rect, m);
+            return string.Join(";", t.PlacedRuns.Select(r => FormattableString.Invariant($"{r.Text}@{r.TopLeft.X:0.##},{r.TopLeft.Y:0.##}|{r.Color}|{r.Size}|{r.Font}")));
+        }
+
+        // The tagged run is white like the text here, and keeps its white once the text takes another colour.
+        foreach (var colour in new[] { Color.White, new Color(200, 40, 40, 180), Color.Black })
+        {
+            prepared.Color = parsed.Color = colour;
+            Assert.Equal(Layout(parsed), Layout(prepared));
+        }
+        Assert.Contains("1@", Layout(prepared));
+        Assert.Equal(Color.White, prepared.PlacedRuns.Single(r => r.Text == "1").Color);
+
+        // Another size is parsed again as usual.
+        prepared.FontSize = parsed.FontSize = 20;
+        Assert.Equal(Layout(parsed), Layout(prepared));
+    }
 }

@@ -11,16 +11,23 @@ public class GameData
     public GameData(DateTime utcNow)
     {
         var now = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
-        FacebookTokenExpiresAt = now;
+        _facebookTokenExpiresAt = now;
         LastLifeReceivedAt = now.AddDays(-1);
         DailyQuestsStartedAt = new DateTimeOffset(now.AddDays(-3), TimeSpan.Zero);
         UpdatedAt = now;
     }
 
+    // For copies, whose every member is then written by CopyInto.
+    private GameData()
+    {
+    }
+
+    private DateTime _facebookTokenExpiresAt;
+
     [JsonProperty(Order = 1)] public Guid PlayerId => Guid.Empty;
     [JsonProperty(Order = 2)] public string? PlayerSecret => null;
     [JsonProperty(Order = 3)] public string? FacebookToken => null;
-    [JsonProperty(Order = 4)] public DateTime FacebookTokenExpiresAt { get; }
+    [JsonProperty(Order = 4)] public DateTime FacebookTokenExpiresAt => _facebookTokenExpiresAt;
     [JsonProperty(Order = 5)] public long FacebookId => 0;
     [JsonProperty(Order = 6)] public string? FacebookFirstName => null;
     [JsonProperty(Order = 7)] public string? FacebookFullName => null;
@@ -57,19 +64,71 @@ public class GameData
     [JsonProperty(Order = 32)] public DateTime UpdatedAt { get; set; }
 
     /// <summary>A copy that shares nothing with this record, for writing on another thread while play changes this
-    /// one. Every member that is saved must be copied here (a test checks that the two write the same text).</summary>
-    public GameData Snapshot()
+    /// one.</summary>
+    public GameData Snapshot() => CopyInto(new GameData());
+
+    /// <summary>Makes <paramref name="copy"/>, a record only copies are made into, the same as this one, sharing
+    /// nothing with it and keeping its own maps. Every member that is saved must be copied here (a test checks that
+    /// the two write the same text).</summary>
+    public GameData CopyInto(GameData copy)
     {
-        var copy = (GameData)MemberwiseClone();
-        copy.LevelHighScores = new Dictionary<int, int>(LevelHighScores);
-        copy.LevelFailedAttempts = new Dictionary<int, int>(LevelFailedAttempts);
-        copy.LevelStars = new Dictionary<int, int>(LevelStars);
-        copy.PowerupAmounts = new Dictionary<string, int>(PowerupAmounts);
-        copy.LastAdvertisementWatchedAt = new Dictionary<string, DateTime>(LastAdvertisementWatchedAt);
-        copy.DailyQuestsProgress = new Dictionary<string, QuestProgress>(DailyQuestsProgress.Count);
-        foreach (var (key, quest) in DailyQuestsProgress)
-            copy.DailyQuestsProgress[key] = quest is null ? null! : new QuestProgress { Progress = quest.Progress, IsClaimed = quest.IsClaimed };
+        copy._facebookTokenExpiresAt = _facebookTokenExpiresAt;
+        copy.HasWatchedIntroduction = HasWatchedIntroduction;
+        copy.LevelReached = LevelReached;
+        CopyMap(LevelHighScores, copy.LevelHighScores);
+        CopyMap(LevelFailedAttempts, copy.LevelFailedAttempts);
+        CopyMap(LevelStars, copy.LevelStars);
+        copy.Lives = Lives;
+        copy.LastLifeReceivedAt = LastLifeReceivedAt;
+        copy.HasLifeInUse = HasLifeInUse;
+        copy.Coins = Coins;
+        copy.CoinsSpent = CoinsSpent;
+        CopyMap(PowerupAmounts, copy.PowerupAmounts);
+        CopyMap(LastAdvertisementWatchedAt, copy.LastAdvertisementWatchedAt);
+        copy.LastReceivedBonusReward = LastReceivedBonusReward;
+        copy.EnableSoundEffects = EnableSoundEffects;
+        copy.EnableBackgroundMusic = EnableBackgroundMusic;
+        copy.DailyQuestsStartedAt = DailyQuestsStartedAt;
+        CopyQuests(DailyQuestsProgress, copy.DailyQuestsProgress);
+        copy.HideRateUsDialog = HideRateUsDialog;
+        copy.RateUsDialogPressedRemindAt = RateUsDialogPressedRemindAt;
+        copy.UpdatedAt = UpdatedAt;
         return copy;
+    }
+
+    // Entries are added in the source's order, which is the order they are written in.
+    private static void CopyMap<TKey, TValue>(Dictionary<TKey, TValue> from, Dictionary<TKey, TValue> to) where TKey : notnull
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        to.Clear();
+        foreach (var (key, value) in from) to.Add(key, value);
+    }
+
+    // The copy's quests are updated in place while they are the same quests in the same order (a new day changes
+    // them); otherwise they are made anew.
+    private static void CopyQuests(Dictionary<string, QuestProgress> from, Dictionary<string, QuestProgress> to)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        if (!SameKeysInOrder(from, to))
+        {
+            to.Clear();
+            foreach (var key in from.Keys) to.Add(key, null!);
+        }
+        foreach (var (key, quest) in from)
+        {
+            if (quest is null) to[key] = null!;
+            else if (to[key] is { } kept) (kept.Progress, kept.IsClaimed) = (quest.Progress, quest.IsClaimed);
+            else to[key] = new QuestProgress { Progress = quest.Progress, IsClaimed = quest.IsClaimed };
+        }
+    }
+
+    private static bool SameKeysInOrder(Dictionary<string, QuestProgress> a, Dictionary<string, QuestProgress> b)
+    {
+        if (a.Count != b.Count) return false;
+        using var other = b.Keys.GetEnumerator();
+        foreach (var key in a.Keys)
+            if (!other.MoveNext() || !string.Equals(key, other.Current, StringComparison.Ordinal)) return false;
+        return true;
     }
 
     /// <summary>Saved progress of one daily quest.</summary>

@@ -165,16 +165,21 @@ public sealed partial class DataManager
 
     /// <summary>The stock of a power-up, read back clamped to 0..99.</summary>
     public int GetPowerupAmountLeft(PowerupType type)
-        => Math.Clamp(_gameData.PowerupAmounts.GetValueOrDefault(type.ToString()), 0, GameConstants.MaxPowerupAmount);
+        => Math.Clamp(_gameData.PowerupAmounts.GetValueOrDefault(PowerupKey(type)), 0, GameConstants.MaxPowerupAmount);
 
     /// <summary>Adds to the stored stock (a use passes −1) without clamping.</summary>
     public void IncreasePowerupAmount(PowerupType type, int incrementBy)
     {
-        string key = type.ToString();
+        // Written out rather than through Change: a use in play then makes no closures.
+        string key = PowerupKey(type);
         int amount = _gameData.PowerupAmounts.GetValueOrDefault(key) + incrementBy;
-        Change(data => data.PowerupAmounts[key] = amount,
-            raiseFirst: () => OnPowerupAmountChanged?.Invoke(this, new PowerupAmountChangedEventArgs(type, amount)));
+        _gameData.PowerupAmounts[key] = amount;
+        OnPowerupAmountChanged?.Invoke(this, _powerupAmountChanges.Of(type, amount));
+        MarkDirty();
     }
+
+    // The stock's key in the record is the power-up's name; the enum's own names are made once.
+    private static string PowerupKey(PowerupType type) => Enum.GetName(type) ?? type.ToString();
 
     /// <summary>A reward of uses: the stock rises to 99 at most, since it is read back clamped there and more would be lost.</summary>
     public void GrantPowerupAmount(PowerupType type, int amount)

@@ -1,6 +1,7 @@
 using Vostrel.Game.Common;
 using Vostrel.Game.Config;
 using Vostrel.Game.Data.Game;
+using Vostrel.Host.Platform;
 using Vostrel.Host.Tasks;
 
 namespace Vostrel.Game.Data.Managers;
@@ -14,9 +15,11 @@ public sealed partial class DataManager
     private GameData _gameData;
     private bool _localDataIsDirty;
     private bool _savePending;
-    private TaskHandle? _saveTask;
+    private DelayedSave? _delayedSave;
     private readonly SaveWriter _writer = new();
+    private (IFileStore Files, LocalSaveFile File)? _saveFile;
     private readonly List<SaveWriter.Outcome> _outcomes = new();
+    private readonly PowerupAmountChangedEventArgs.Cache _powerupAmountChanges = new();
     // A quit that waits longer than this for the disk gives up on the write, as a hung disk must not hang the game.
     private static readonly TimeSpan SaveWaitLimit = TimeSpan.FromSeconds(10);
     private bool _livesTimerIsRunning;
@@ -104,8 +107,10 @@ public sealed partial class DataManager
             return;
         }
         _savePending = true;
-        _saveTask = host.StartTask(SaveAfterDelay(delay));
-        Utils.Log($"DataManager.MarkDirty: Saving after {delay} seconds...");
+        // A cancelled one may still wait out its delay: this save gets one of its own.
+        var save = _delayedSave is { IsRunning: false } idle ? idle : _delayedSave = new DelayedSave(this);
+        host.StartDetachedTask(save.Begin(delay));
+        Utils.Log("DataManager.MarkDirty: Saving after {0} seconds...", delay);
     }
 
     /// <summary>Writes a change into the record and marks it dirty; <paramref name="raise"/> then tells the listeners.
@@ -120,9 +125,9 @@ public sealed partial class DataManager
 
     private void RaiseLivesChanged() => OnAmountOfLivesChanged?.Invoke(this, new AmountOfLivesChangedEventArgs(_gameData.Lives));
 
-    private IEnumerator<Wait?> SaveAfterDelay(float seconds)
+    /// <summary>The delayed save's moment (<see cref="DelayedSave"/>).</summary>
+    internal void SaveWhenDue()
     {
-        yield return Wait.Seconds(seconds);
         try
         {
             SaveInBackground();
@@ -131,10 +136,9 @@ public sealed partial class DataManager
         {
             _savePending = false;
         }
-        // The outcome is logged, and a failure marks the record dirty again, on the main thread.
-        while (!_writer.IsIdle) yield return null;
-        HandleSaveOutcomes();
     }
+
+    internal bool SaveWriterIsIdle => _writer.IsIdle;
 
     /// <summary>Writes the record now, if it changed, and waits for the disk. A failure is logged and leaves the
     /// record dirty.</summary>
@@ -156,7 +160,7 @@ public sealed partial class DataManager
         try
         {
             var files = HostAccess.Files ?? throw new InvalidOperationException("No data folder to save to.");
-            _writer.Submit(new LocalSaveFile(files), _gameData.Snapshot());
+            _writer.Submit(SaveFileIn(files), _gameData);
             _localDataIsDirty = false;
             _savePending = false;
         }
@@ -175,7 +179,15 @@ public sealed partial class DataManager
         HandleSaveOutcomes();
     }
 
-    private void HandleSaveOutcomes()
+    private LocalSaveFile SaveFileIn(IFileStore files)
+    {
+        if (_saveFile is { } kept && ReferenceEquals(kept.Files, files)) return kept.File;
+        var file = new LocalSaveFile(files);
+        _saveFile = (files, file);
+        return file;
+    }
+
+    internal void HandleSaveOutcomes()
     {
         _outcomes.Clear();
         _writer.TakeOutcomes(_outcomes);
@@ -185,7 +197,8 @@ public sealed partial class DataManager
             if (outcome.Replaced) continue;
             if (outcome.Error is null)
             {
-                Utils.Log($"Successfully wrote save data (length {outcome.Length}) to path '{HostAccess.Files?.PathOf(LocalSaveFile.FileName)}'.");
+                Utils.Log("Successfully wrote save data (length {0}) to path '{1}'.", outcome.Length,
+                    HostAccess.Files is { } store ? SaveFileIn(store).Path : null);
                 continue;
             }
             Utils.LogException(outcome.Error);
@@ -205,9 +218,9 @@ public sealed partial class DataManager
     {
         if (_localDataIsDirty) SaveInBackground();
         WaitForSaves();
-        if (_saveTask is not null)
+        if (_delayedSave is not null)
         {
-            _saveTask.Stop();
+            _delayedSave.Cancel();
             _savePending = false;
         }
     }
@@ -295,7 +308,7 @@ public sealed partial class DataManager
         {
             // A write still on its way must not land in the next run's folder.
             _instance._writer?.WaitUntilIdle(SaveWaitLimit);
-            _instance._saveTask?.Stop();
+            _instance._delayedSave?.Cancel();
             _instance._livesTimerTask?.Stop();
         }
         _instance = null;

@@ -15,11 +15,12 @@ public sealed class LocalSaveFile
     public const long MaxSizeInBytes = 4L * 1024 * 1024;
 
     private readonly IFileStore _files;
+    private string? _path;
 
     public LocalSaveFile(IFileStore files) => _files = files;
 
     /// <summary>Full path of the save file, for log lines.</summary>
-    public string Path => _files.PathOf(FileName);
+    public string Path => _path ??= _files.PathOf(FileName);
 
     /// <summary>A new record filled from the file: defaults when there is none; on an unusable file the backup's
     /// contents, else the file read key by key, each value that cannot be read left at its default.</summary>

@@ -7,7 +7,6 @@ using Vostrel.Game.Shapes.Factories;
 using Vostrel.Game.Shapes;
 using Vostrel.Host.Rendering;
 using Vostrel.Host.Scene;
-using Vostrel.Host.Tasks;
 using Vostrel.Host.Ui;
 using Vostrel.Host.Content;
 
@@ -19,6 +18,8 @@ namespace Vostrel.Game.Scenes.LevelScene;
 public class ObjectiveItemsRenderer
 {
     private const string ObjectiveItemLabel = "{0}<size=12> </size>/<size=12> </size>{1}";
+    // A goal up to this total has the texts of all its counts made, and parsed, with its item.
+    private const int MaxPreparedTotal = 100;
 
     private SceneObject? _container;
     private readonly Dictionary<ShapeStateType, SceneObject> _objectiveItemsSpecialTiles = new();
@@ -27,6 +28,8 @@ public class ObjectiveItemsRenderer
     // What each label shows, so an update that changes no count (one for every popped tile) formats nothing.
     private readonly Dictionary<SceneObject, (int Remaining, int Total, bool AboutToStart, string Text)> _shown = new();
     private readonly Dictionary<ShapeStateType, bool> _showsTotals = new();
+    // Each item's count texts and its kept wobble and mark, so a change of count in play makes no garbage.
+    private readonly Dictionary<SceneObject, Goal> _goals = new();
     private float _yOffset;
     private bool _inPopup;
     private bool _showCrosses;
@@ -103,12 +106,9 @@ public class ObjectiveItemsRenderer
         }
 
         var label = children?.SecondChild?.GetComponent<Text>();
-        if (label != null)
-        {
-            label.Value = state.DisplayTotalCountInObjectiveItemLabel && !_aboutToStart
-                ? string.Format(CultureInfo.InvariantCulture, ObjectiveItemLabel, 0, total)
-                : NumberText.Of(total);
-        }
+        bool showsCounts = state.DisplayTotalCountInObjectiveItemLabel && !_aboutToStart;
+        _showsTotals.TryAdd(type, state.DisplayTotalCountInObjectiveItemLabel);
+        if (label != null) label.Value = showsCounts ? CountText(0, total) : NumberText.Of(total);
         if (_inPopup && children != null)
         {
             if (label != null)
@@ -127,6 +127,21 @@ public class ObjectiveItemsRenderer
         if (isColorItem) _objectiveItemsSpecificColors.Add(color, item);
         else _objectiveItemsSpecialTiles.Add(type, item);
         _allObjectiveItems.Add(item);
+        _goals[item] = new Goal(item, total, showsCounts && label != null && total <= MaxPreparedTotal ? CountTexts(total, label) : null);
+    }
+
+    private static string CountText(int done, int total) => string.Format(CultureInfo.InvariantCulture, ObjectiveItemLabel, done, total);
+
+    // Made once the label has its size: each is parsed for it now, so showing it later parses nothing.
+    private static string[] CountTexts(int total, Text label)
+    {
+        var texts = new string[total + 1];
+        for (int done = 0; done <= total; done++)
+        {
+            texts[done] = CountText(done, total);
+            label.Prepare(texts[done]);
+        }
+        return texts;
     }
 
     private const float PopupItemSpacing = 170;
@@ -163,8 +178,9 @@ public class ObjectiveItemsRenderer
             && ReferenceEquals(last.Text, label.Value)) return;
         if (!_showsTotals.TryGetValue(type, out bool showsTotals))
             _showsTotals[type] = showsTotals = ShapeStateFactory.Create(type).DisplayTotalCountInObjectiveItemLabel;
+        _goals.TryGetValue(item, out var goal);
         string text = showsTotals && !_aboutToStart
-            ? string.Format(CultureInfo.InvariantCulture, ObjectiveItemLabel, total - remaining, total)
+            ? goal?.CountText(total - remaining, total) ?? CountText(total - remaining, total)
             : NumberText.Of(_inPopup ? total : remaining);
         if (!_inPopup && text == label.Value)
         {
@@ -173,42 +189,54 @@ public class ObjectiveItemsRenderer
         }
         label.Value = text;
         _shown[item] = (remaining, total, _aboutToStart, label.Value);
-        Animate.StartTimedTask(Wobble(item));
+        goal ??= _goals[item] = new Goal(item, total, null);
+        goal.Wobble.Play(item);
 
         var icon = children.FirstChild;
         if (remaining == 0)
         {
             label.Color = children.FourthChild?.GetComponent<Image>()?.Color ?? label.Color;
-            Animate.StartTimedTask(Mark(item, icon, label, children.ThirdChild, children.FourthChild, true));
+            goal.Mark.Play(MarkParts.Of(icon, label, children.ThirdChild, children.FourthChild, true));
         }
         else if (_showCrosses)
         {
             label.Color = children.SixthChild?.GetComponent<Image>()?.Color ?? label.Color;
-            Animate.StartTimedTask(Mark(item, icon, null, children.FifthChild, children.SixthChild, false));
+            goal.Mark.Play(MarkParts.Of(icon, null, children.FifthChild, children.SixthChild, false));
         }
     }
 
-    private static IEnumerator<Wait?> Wobble(SceneObject item) => Animate.Run(item, 0.5f, p =>
+    private static void Wobble(SceneObject item, float p)
     {
         float q = 3 * p;
         item.Transform.LocalEulerAngles = new Vector3(0, 0, 10 * MathF.Sin(5 * MathF.PI * p) / (q * q + 1));
-    });
+    }
 
     // A met goal dims its icon and label and draws its checkmark; a missed one dims its icon and draws a cross.
     // The parts are the item's own, so they go with it.
-    private static IEnumerator<Wait?> Mark(SceneObject item, SceneObject? icon, Text? label, SceneObject? outline, SceneObject? mark, bool met)
+    private readonly record struct MarkParts(CanvasGroup? IconGroup, Text? Label, Color LabelColor, Image? Outline, Image? Mark, bool Met)
     {
-        var iconGroup = icon.Alive() ? icon!.GetOrAddComponent<CanvasGroup>() : null;
-        var outlineImage = outline?.GetComponent<Image>();
-        var markImage = mark?.GetComponent<Image>();
-        var labelColor = label?.Color ?? Color.White;
-        return Animate.Run(item, 0.5f, p =>
+        public static MarkParts Of(SceneObject? icon, Text? label, SceneObject? outline, SceneObject? mark, bool met)
+            => new(icon.Alive() ? icon!.GetOrAddComponent<CanvasGroup>() : null, label, label?.Color ?? Color.White,
+                outline?.GetComponent<Image>(), mark?.GetComponent<Image>(), met);
+
+        public static void Step(MarkParts parts, float p)
         {
             p = Math.Clamp(p, 0, 1);
-            if (iconGroup != null) iconGroup.Alpha = 1 - 0.6f * p;
-            if (met && label != null) label.Color = labelColor.WithAlpha(1 - 0.2f * p);
-            if (outlineImage != null) outlineImage.FillAmount = p;
-            if (markImage != null) markImage.FillAmount = p;
-        });
+            if (parts.IconGroup != null) parts.IconGroup.Alpha = 1 - 0.6f * p;
+            if (parts.Met && parts.Label != null) parts.Label.Color = parts.LabelColor.WithAlpha(1 - 0.2f * p);
+            if (parts.Outline != null) parts.Outline.FillAmount = p;
+            if (parts.Mark != null) parts.Mark.FillAmount = p;
+        }
+    }
+
+    /// <summary>An item's count texts (none for a large goal, whose texts are made as they come) and its effects.</summary>
+    private sealed class Goal(SceneObject item, int total, string[]? countTexts)
+    {
+        public KeptRun<SceneObject> Wobble { get; } = new(item, 0.5f, ObjectiveItemsRenderer.Wobble);
+        public KeptRun<MarkParts> Mark { get; } = new(item, 0.5f, MarkParts.Step);
+
+        /// <summary>The text made for a count of the item's own total; null for any other.</summary>
+        public string? CountText(int done, int of)
+            => countTexts is not null && of == total && (uint)done < (uint)countTexts.Length ? countTexts[done] : null;
     }
 }

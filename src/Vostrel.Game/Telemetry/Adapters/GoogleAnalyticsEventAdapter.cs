@@ -9,6 +9,9 @@ namespace Vostrel.Game.Telemetry.Adapters;
 public sealed class GoogleAnalyticsEventAdapter : NamedEventAdapter
 {
     private readonly IGoogleAnalyticsService _service;
+    // Refilled for every event; the service has it only for the length of its call.
+    private readonly List<AnalyticsParameter> _parameters = new();
+    private bool _logging;
     private bool _isInitialized;
 
     public GoogleAnalyticsEventAdapter(IGoogleAnalyticsService service)
@@ -62,9 +65,13 @@ public sealed class GoogleAnalyticsEventAdapter : NamedEventAdapter
             Utils.Log("[GoogleAnalyticsEventAdapter] Did not send '" + eventName + "'... Google/Firebase analytics is not initialized.");
             return ExtendedAnalyticsResult.NotInitialized;
         }
+        // An event reported from inside the service's call gets a list of its own.
+        bool reuse = !_logging;
+        var parameters = reuse ? _parameters : new List<AnalyticsParameter>(eventData.Count);
+        parameters.Clear();
+        _logging = true;
         try
         {
-            var parameters = new List<AnalyticsParameter>(eventData.Count);
             foreach (var (key, value) in eventData)
             {
                 if (CreateParameter(key, value) is { } parameter) parameters.Add(parameter);
@@ -80,6 +87,10 @@ public sealed class GoogleAnalyticsEventAdapter : NamedEventAdapter
         {
             Utils.LogException(ex);
             return ExtendedAnalyticsResult.Unknown;
+        }
+        finally
+        {
+            if (reuse) _logging = false;
         }
     }
 

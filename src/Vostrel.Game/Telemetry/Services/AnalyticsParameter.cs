@@ -12,7 +12,7 @@ public readonly struct AnalyticsParameter
     public AnalyticsParameter(string name, long value)
     {
         Name = name;
-        Value = value;
+        Value = BoxedNumber.Of(value);
     }
 
     public AnalyticsParameter(string name, double value)

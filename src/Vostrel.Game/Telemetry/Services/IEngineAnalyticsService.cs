@@ -1,7 +1,7 @@
 namespace Vostrel.Game.Telemetry.Services;
 
 /// <summary>The analytics service built into the engine: its switches and its standard events, each answering
-/// with the service's result code (0 to 7).</summary>
+/// with the service's result code (0 to 7). The event data is lent for the call: it is refilled for the next event.</summary>
 public interface IEngineAnalyticsService
 {
     /// <summary>Whether events are collected at all.</summary>

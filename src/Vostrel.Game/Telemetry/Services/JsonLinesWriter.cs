@@ -6,12 +6,15 @@ using Vostrel.Host.Platform;
 
 namespace Vostrel.Game.Telemetry.Services;
 
-/// <summary>Appends events as JSON lines to a file on a background task, so a frame only queues them. The file is
+/// <summary>Appends events as JSON lines to a file on a background task, so a frame only queues them (in lines it
+/// rents from here and gets back once written, so an event makes no garbage). The file is
 /// capped: a line that would pass the cap first moves the file aside to "name.1.jsonl" (replacing the previous one).
 /// Nothing here throws into the game: a failure is logged once and the lines are dropped until writing works again.</summary>
 public sealed class JsonLinesWriter : IDisposable
 {
     private static readonly TimeSpan DisposeWait = TimeSpan.FromSeconds(2);
+    // Lines kept for renting; a burst beyond it leaves its extra lines to the collector.
+    private const int SpareLines = 64;
 
     private readonly string? _path;
     // Null when there is no data folder.
@@ -21,6 +24,7 @@ public sealed class JsonLinesWriter : IDisposable
     // Reused for every line, on the background task only.
     private readonly Utf8JsonWriter _json;
     private readonly object _startLock = new();
+    private readonly Stack<AnalyticsLine> _spareLines = new(SpareLines);
     private Task? _loop;
     private bool _disposed;
     private long _linesWritten;
@@ -48,6 +52,25 @@ public sealed class JsonLinesWriter : IDisposable
     /// <summary>Lines written since the writer was made.</summary>
     public long LinesWritten => Interlocked.Read(ref _linesWritten);
 
+    /// <summary>An empty line to fill and hand to <see cref="TryWrite"/>, which takes it back: the caller must not
+    /// touch it after that.</summary>
+    public AnalyticsLine Rent(DateTime time, string name)
+    {
+        AnalyticsLine? line;
+        lock (_spareLines) _spareLines.TryPop(out line);
+        line ??= new AnalyticsLine { Rented = true };
+        line.Begin(time, name);
+        return line;
+    }
+
+    // Only once the line is written or dropped: until then the background task may still read it.
+    private void GiveBack(AnalyticsLine line)
+    {
+        if (!line.Rented) return;
+        lock (_spareLines)
+            if (_spareLines.Count < SpareLines) _spareLines.Push(line);
+    }
+
     /// <summary>Queues a line; false when the queue is full or the writer is closed, and the line is dropped.</summary>
     public bool TryWrite(AnalyticsLine line)
     {
@@ -57,6 +80,7 @@ public sealed class JsonLinesWriter : IDisposable
             _overflowReported = false;
             return true;
         }
+        GiveBack(line);
         if (!_overflowReported && !_disposed)
         {
             _overflowReported = true;
@@ -123,7 +147,11 @@ public sealed class JsonLinesWriter : IDisposable
         {
             while (reader.TryRead(out var item))
             {
-                if (item.Line is not null) Append(item.Line);
+                if (item.Line is not null)
+                {
+                    Append(item.Line);
+                    GiveBack(item.Line);
+                }
                 if (item.Flushed is not null)
                 {
                     FlushStream();
@@ -167,7 +195,7 @@ public sealed class JsonLinesWriter : IDisposable
         json.WriteStartObject();
         json.WriteString("time", line.Time);
         json.WriteString("name", line.Name);
-        if (line.Arguments is not null)
+        if (line.HasArguments)
         {
             json.WritePropertyName("arguments");
             AnalyticsJson.WriteObject(json, line.Arguments);

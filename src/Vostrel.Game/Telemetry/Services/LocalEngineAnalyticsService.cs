@@ -57,8 +57,10 @@ public sealed class LocalEngineAnalyticsService : IEngineAnalyticsService, IDisp
     private int Record(string name, AnalyticsEventData? eventData, params KeyValuePair<string, object?>[] arguments)
     {
         if (!Enabled) return AnalyticsDisabled;
-        var parameters = eventData is null ? [] : eventData.ToArray();
-        var line = new AnalyticsLine(_utcNow(), name, arguments.Length == 0 ? null : arguments, parameters);
+        var line = _writer.Rent(_utcNow(), name);
+        foreach (var (key, value) in arguments) line.AddArgument(key, value);
+        if (eventData is not null)
+            foreach (var (key, value) in eventData) line.AddParameter(key, value);
         return _writer.TryWrite(line) ? Ok : TooManyRequests;
     }
 

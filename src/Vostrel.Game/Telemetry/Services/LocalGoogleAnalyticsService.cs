@@ -27,9 +27,9 @@ public sealed class LocalGoogleAnalyticsService : IGoogleAnalyticsService, IDisp
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         if (!_collectionEnabled) return;
-        var entries = new KeyValuePair<string, object?>[parameters.Count];
-        for (int i = 0; i < entries.Length; i++) entries[i] = new(parameters[i].Name, parameters[i].Value);
-        _writer.TryWrite(new AnalyticsLine(_utcNow(), name, null, entries));
+        var line = _writer.Rent(_utcNow(), name);
+        for (int i = 0; i < parameters.Count; i++) line.AddParameter(parameters[i].Name, parameters[i].Value);
+        _writer.TryWrite(line);
     }
 
     public void Dispose() => _writer.Dispose();

@@ -39,6 +39,44 @@ public class ObjectiveItemsTests
     }
 
     [Fact]
+    public void A_count_changing_in_play_makes_no_garbage_up_to_its_checkmark_and_shows_the_same_texts()
+    {
+        using var f = new LevelPlayFixture(level => level.SetColorCount(ShapeColor.Red, 12));
+        var row = f.Scene.LevelSceneView!.TopMenu.ObjectiveItems;
+        var parts = row.Items[0].GetComponent<ChildAccessor>()!;
+        var label = parts.SecondChild!.GetComponent<Text>()!;
+        var counts = f.Objective.ClearSpecificColorCount;
+        var shown = new List<string>();
+        long bytes = 0;
+        void Change(bool counted)
+        {
+            counts[ShapeColor.Red]--;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            row.UpdateAllObjectiveItems(f.Objective);
+            // The wobble and the checkmark play out; the label is laid out as each frame draws it.
+            for (int frame = 0; frame < 40; frame++)
+            {
+                f.Headless.Frame();
+                label.Relayout(label.Transform.Rect, f.Headless.Host.TextMeasurer);
+            }
+            if (counted) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            shown.Add(label.Value);
+        }
+
+        // The level's opening plays out first; the host keeps handles for effects, as many as ran at once (a pop
+        // leaves plenty): the met goal's wobble and checkmark take two.
+        for (int i = 0; i < 3; i++) Animate.Play(Animate.Run(0.1f, _ => { }));
+        f.Headless.Frames(300);
+        Change(counted: false);
+        while (counts[ShapeColor.Red] > 0) Change(counted: true);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(Enumerable.Range(1, 12).Select(done => $"{done}<size=12> </size>/<size=12> </size>12"), shown);
+        Assert.Equal(1f, parts.FourthChild!.GetComponent<Image>()!.FillAmount);
+        Assert.Equal(0f, row.Items[0].Transform.LocalEulerAngles.Z, 0.001f);
+    }
+
+    [Fact]
     public void An_ice_goal_shows_the_ice_look_on_an_ice_blue_tile_not_a_white_one()
     {
         using var f = new LevelPlayFixture(level => level.AddShape<IceShapeState>(4, 4).SetColor(ShapeColor.Red));
