@@ -15,4 +15,10 @@ public sealed class KeptRoutines<T> where T : class, IKeptRoutine
         _kept.Add(made);
         return made;
     }
+
+    /// <summary>Makes routines until <paramref name="count"/> are kept, for uses that may all run at once.</summary>
+    public void Prepare<TOwner>(TOwner owner, Func<TOwner, T> make, int count)
+    {
+        while (_kept.Count < count) _kept.Add(make(owner));
+    }
 }

@@ -13,6 +13,7 @@ public sealed class KeptRuns<T>
     private readonly Action<T, float> _step;
     private readonly Action<T>? _end;
     private readonly KeptRoutines<Run> _runs = new();
+    private static readonly Func<KeptRuns<T>, Run> MakeRun = static kind => new Run(kind);
 
     /// <param name="step">Called with the state and the progress, capturing nothing.</param>
     /// <param name="end">Called with the state once the last step (at 1) is done.</param>
@@ -24,7 +25,10 @@ public sealed class KeptRuns<T>
 
     /// <summary>A run over the duration, its first step taken as its task starts.</summary>
     public Run Start(SceneObject target, float duration, T state)
-        => _runs.Idle(this, static kind => new Run(kind)).Begin(target, duration, state);
+        => _runs.Idle(this, MakeRun).Begin(target, duration, state);
+
+    /// <summary>Makes runs until <paramref name="count"/> are kept, so that many can start at once without making one.</summary>
+    public void Prepare(int count) => _runs.Prepare(this, MakeRun, count);
 
     /// <summary>One run; it counts as running from its start until its task has taken its last step or was stopped.</summary>
     public sealed class Run : IKeptRoutine

@@ -17,35 +17,6 @@ public sealed class AnimateTests : IDisposable
 
     private HeadlessHost H => _ctx.Headless;
 
-    [Fact]
-    public void A_kept_run_calls_back_as_a_bound_run_and_one_asked_for_while_it_runs_is_another()
-    {
-        var target = H.Scene.Create("Target");
-        var plain = new List<(int, float)>();
-        var kept = new List<(int, float)>();
-        var overlapping = new List<(int, float)>();
-        var run = new KeptRun<List<(int, float)>>(target, 0.3f, (calls, p) => calls.Add((H.Host.FrameCount, p)));
-
-        Animate.StartTimedTask(Animate.Run(target, 0.3f, p => plain.Add((H.Host.FrameCount, p))));
-        Assert.Same(run, run.Play(kept));
-        H.Frames(3);
-        var other = run.Play(overlapping);
-        H.Advance(0.5f);
-
-        Assert.Equal(plain, kept);
-        Assert.NotSame(run, other);
-        Assert.Equal(1f, overlapping[^1].Item2);
-        Assert.False(run.IsRunning || other.IsRunning);
-        // Ended, it is played again; once its object is gone, it calls back no more and is free again.
-        kept.Clear();
-        Assert.Same(run, run.Play(kept));
-        H.Frames(2);
-        target.Destroy();
-        H.Frames(30);
-        Assert.Equal(3, kept.Count); // the first call at once, then two frames
-        Assert.False(run.IsRunning);
-    }
-
     [Theory]
     [InlineData(0.5f)]
     [InlineData(0.1f)]

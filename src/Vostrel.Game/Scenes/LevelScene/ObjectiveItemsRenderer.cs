@@ -30,6 +30,9 @@ public class ObjectiveItemsRenderer
     private readonly Dictionary<ShapeStateType, bool> _showsTotals = new();
     // Each item's count texts and its kept wobble and mark, so a change of count in play makes no garbage.
     private readonly Dictionary<SceneObject, Goal> _goals = new();
+    // A count's wobble and its checkmark or cross, kept for the next change.
+    private readonly KeptRuns<SceneObject> _wobbles = new(Wobble);
+    private readonly KeptRuns<MarkParts> _marks = new(MarkParts.Step);
     private float _yOffset;
     private bool _inPopup;
     private bool _showCrosses;
@@ -127,7 +130,10 @@ public class ObjectiveItemsRenderer
         if (isColorItem) _objectiveItemsSpecificColors.Add(color, item);
         else _objectiveItemsSpecialTiles.Add(type, item);
         _allObjectiveItems.Add(item);
-        _goals[item] = new Goal(item, total, showsCounts && label != null && total <= MaxPreparedTotal ? CountTexts(total, label) : null);
+        // Every goal may change, and be met, in one move.
+        _wobbles.Prepare(_allObjectiveItems.Count);
+        _marks.Prepare(_allObjectiveItems.Count);
+        _goals[item] = new Goal(total, showsCounts && label != null && total <= MaxPreparedTotal ? CountTexts(total, label) : null);
     }
 
     private static string CountText(int done, int total) => string.Format(CultureInfo.InvariantCulture, ObjectiveItemLabel, done, total);
@@ -189,19 +195,18 @@ public class ObjectiveItemsRenderer
         }
         label.Value = text;
         _shown[item] = (remaining, total, _aboutToStart, label.Value);
-        goal ??= _goals[item] = new Goal(item, total, null);
-        goal.Wobble.Play(item);
+        Animate.Play(_wobbles.Start(item, 0.5f, item));
 
         var icon = children.FirstChild;
         if (remaining == 0)
         {
             label.Color = children.FourthChild?.GetComponent<Image>()?.Color ?? label.Color;
-            goal.Mark.Play(MarkParts.Of(icon, label, children.ThirdChild, children.FourthChild, true));
+            Animate.Play(_marks.Start(item, 0.5f, MarkParts.Of(icon, label, children.ThirdChild, children.FourthChild, true)));
         }
         else if (_showCrosses)
         {
             label.Color = children.SixthChild?.GetComponent<Image>()?.Color ?? label.Color;
-            goal.Mark.Play(MarkParts.Of(icon, null, children.FifthChild, children.SixthChild, false));
+            Animate.Play(_marks.Start(item, 0.5f, MarkParts.Of(icon, null, children.FifthChild, children.SixthChild, false)));
         }
     }
 
@@ -229,12 +234,9 @@ public class ObjectiveItemsRenderer
         }
     }
 
-    /// <summary>An item's count texts (none for a large goal, whose texts are made as they come) and its effects.</summary>
-    private sealed class Goal(SceneObject item, int total, string[]? countTexts)
+    /// <summary>An item's count texts (none for a large goal, whose texts are made as they come).</summary>
+    private sealed class Goal(int total, string[]? countTexts)
     {
-        public KeptRun<SceneObject> Wobble { get; } = new(item, 0.5f, ObjectiveItemsRenderer.Wobble);
-        public KeptRun<MarkParts> Mark { get; } = new(item, 0.5f, MarkParts.Step);
-
         /// <summary>The text made for a count of the item's own total; null for any other.</summary>
         public string? CountText(int done, int of)
             => countTexts is not null && of == total && (uint)done < (uint)countTexts.Length ? countTexts[done] : null;
