@@ -2,7 +2,7 @@ using System.Diagnostics.Tracing;
 
 namespace Vostrel.Bench;
 
-/// <summary>Bytes allocated per frame in the level scene's moments of play (after a first round that fills caches
+/// <summary>Bytes allocated per frame in the level scene's moments of play (after two rounds that fill caches
 /// and pools), with the types the runtime's allocation sampling saw most. Run with <c>-- allocations [rounds]</c>.</summary>
 public static class AllocationProbe
 {
@@ -35,7 +35,11 @@ public static class AllocationProbe
         Action<LevelPlayRig>? before = null)
     {
         before?.Invoke(rig);
-        play(rig); // the first round fills caches and pools
+        // Two rounds fill caches and pools: a round started at once after another still overlaps the last one's
+        // closing effects, so its kept routines are made in the second.
+        play(rig);
+        before?.Invoke(rig);
+        play(rig);
         sampler.Clear();
         long bytes = 0;
         for (int i = 0; i < rounds; i++)

@@ -61,9 +61,9 @@ public sealed class LevelPlayRig : IDisposable
                     plain.SetColor(all ?? (ShapeColor)(1 + (col * 2 + row * 3) % 6));
     }
 
-    /// <summary>A full board with one blue group of <see cref="LargePopTiles"/> tiles, set popping; returns the frames
-    /// until the pop check is done.</summary>
-    public TaskHandle StartLargePop()
+    /// <summary>A full board with one blue group of <see cref="LargePopTiles"/> tiles, set popping; returns the pop check, running
+    /// until it is done.</summary>
+    public IKeptRoutine StartLargePop()
     {
         FillBoard();
         int painted = 0;
@@ -76,7 +76,10 @@ public sealed class LevelPlayRig : IDisposable
                 }
         _popStart.Clear();
         _popStart.Add(LevelScene.Grid[4, 0]!);
-        return Animate.StartTimedTask(Scene.CheckAdjacencies(_popStart, CheckAdjacenciesTriggerType.Powerup));
+        // Played as the game plays its effects, so the rig's own handle is not counted; the check is a kept routine.
+        var check = (IKeptRoutine)Scene.CheckAdjacencies(_popStart, CheckAdjacenciesTriggerType.Powerup);
+        Animate.Play(check);
+        return check;
     }
 
     /// <summary>Arms the colour bomb and drops it on a full checkered board's tile; the use runs in the frames after.</summary>
@@ -143,7 +146,8 @@ public sealed class LevelPlayRig : IDisposable
     {
         public LongLevel() : base(1)
         {
-            AmountOfMoves = 1000;
+            // Star scores follow the moves: out of reach, so no star's reveal (three a level) falls in a measured pop.
+            AmountOfMoves = 10_000;
             AmountOfColors = 6;
             // A goal no play here reaches: a level without goals is won by its first move.
             SetColorCount(ShapeColor.Purple, 100_000);

@@ -125,9 +125,10 @@ public class GameData
     private static bool SameKeysInOrder(Dictionary<string, QuestProgress> a, Dictionary<string, QuestProgress> b)
     {
         if (a.Count != b.Count) return false;
-        using var other = b.Keys.GetEnumerator();
-        foreach (var key in a.Keys)
-            if (!other.MoveNext() || !string.Equals(key, other.Current, StringComparison.Ordinal)) return false;
+        // Walked by their own enumerators: a map's key collection is made on its first use, once per copy.
+        using var other = b.GetEnumerator();
+        foreach (var (key, _) in a)
+            if (!other.MoveNext() || !string.Equals(key, other.Current.Key, StringComparison.Ordinal)) return false;
         return true;
     }
 

@@ -8,12 +8,9 @@ using LevelSceneType = Vostrel.Game.Scenes.LevelScene.LevelScene;
 namespace Vostrel.Game.Tests.Scenes.LevelScene;
 
 /// <summary>Frames of play on the real level scene, with the draw list built and silent audio, counted in bytes (no
-/// timing) after a first round that fills the scene's pools. Resting and dragging, the block or over the board with a
-/// power-up armed, allocate nothing; a large pop and a colour bomb are held under what they cost now (534 KB and
-/// 244 KB before their effects and routines were pooled, 18 KB and 26 KB before their bars, projectile and
-/// snapshots were, 6.3 KB and 9.4 KB before the score showed its number without a string). What is left grows with
-/// the tiles popped only through the move record's list; the rest is the use's own: its routines and closures, the analytics event, the stock's save, the cooldown's
-/// and the use mode's fades and the board actions.</summary>
+/// timing) after rounds that fill the scene's pools. Resting, dragging (the block, or over the board with a power-up
+/// armed), a large pop and a colour bomb allocate nothing: 534 KB and 244 KB went into a pop and a bomb before their
+/// effects, routines, move records, analytics event, stock change and save were kept for the next ones.</summary>
 public sealed class PlayFrameAllocationTests : IDisposable
 {
     private readonly LevelPlayRig _rig = new();
@@ -77,8 +74,9 @@ public sealed class PlayFrameAllocationTests : IDisposable
     }
 
     [Fact]
-    public void A_second_large_pop_reuses_the_first_ones_effects()
+    public void A_later_large_pop_reuses_the_earlier_ones_effects_and_allocates_nothing()
     {
+        PlayLargePop();
         PlayLargePop();
         int idle = _rig.Scene.EffectPool.IdleCount;
         long bytes = Bytes(PlayLargePop);
@@ -86,19 +84,21 @@ public sealed class PlayFrameAllocationTests : IDisposable
         // Copies go back as their pops end and serve later pops of the same ripple.
         Assert.True(idle > 20, $"{idle} copies kept");
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
-        Assert.True(bytes < 4_600, $"{bytes} B for a pop of {LevelPlayRig.LargePopTiles}");
+        Assert.True(bytes == 0, $"{bytes} B for a pop of {LevelPlayRig.LargePopTiles}");
         Assert.Equal(0, LevelSceneType.PopQueueCount);
     }
 
     [Fact]
-    public void A_second_colour_bomb_reuses_the_first_ones_bars_and_explosion()
+    public void A_later_colour_bomb_reuses_the_earlier_ones_bars_and_explosion_and_allocates_nothing()
     {
+        // A bomb armed as soon as the last one ended still overlaps its closing effects: the second fills the rest.
+        PlayColorBomb();
         PlayColorBomb();
         int idle = _rig.Scene.EffectPool.IdleCount;
         long bytes = Bytes(PlayColorBomb);
 
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
-        Assert.True(bytes < 9_500, $"{bytes} B for a colour bomb");
+        Assert.True(bytes == 0, $"{bytes} B for a colour bomb");
     }
 
     private void PlayLargePop()
