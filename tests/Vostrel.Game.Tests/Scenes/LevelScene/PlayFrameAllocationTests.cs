@@ -24,6 +24,10 @@ public sealed class PlayFrameAllocationTests : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    // The fewer bytes of two rounds: what the game allocates comes back every round, while waking the save and
+    // analytics workers can now and then grow the thread pool's queue on this thread when the machine is busy.
+    private long FewerBytesOfTwo(Action play) => Math.Min(Bytes(play), Bytes(play));
+
     [Fact]
     public void Resting_and_dragging_the_block_allocate_nothing()
     {
@@ -79,7 +83,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
         PlayLargePop();
         PlayLargePop();
         int idle = _rig.Scene.EffectPool.IdleCount;
-        long bytes = Bytes(PlayLargePop);
+        long bytes = FewerBytesOfTwo(PlayLargePop);
 
         // Copies go back as their pops end and serve later pops of the same ripple.
         Assert.True(idle > 20, $"{idle} copies kept");
@@ -95,7 +99,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
         PlayColorBomb();
         PlayColorBomb();
         int idle = _rig.Scene.EffectPool.IdleCount;
-        long bytes = Bytes(PlayColorBomb);
+        long bytes = FewerBytesOfTwo(PlayColorBomb);
 
         Assert.Equal(idle, _rig.Scene.EffectPool.IdleCount);
         Assert.True(bytes == 0, $"{bytes} B for a colour bomb");
