@@ -78,16 +78,7 @@ public class ColorBombPowerup : ProjectilePowerup
     }
 
     // Each bar's fades, kept for the next bomb.
-    private readonly List<LinkBarFade> _barFades = new();
-
-    private LinkBarFade IdleBarFade()
-    {
-        foreach (var fade in _barFades)
-            if (!fade.IsRunning) return fade;
-        var made = new LinkBarFade();
-        _barFades.Add(made);
-        return made;
-    }
+    private readonly KeptRoutines<LinkBarFade> _barFades = new();
 
     /// <summary>A bar 4 units wide from the tapped tile to a target, fading in over 0.3 s and out as the target pops.</summary>
     private void DrawLinkBar(LevelScene levelScene, Shape from, Shape to, float popDelay)
@@ -102,6 +93,6 @@ public class ColorBombPowerup : ProjectilePowerup
         bar.Transform.SetSize(new Vector2(4, d.Length() / GameManager.CanvasScale));
         bar.Transform.LocalEulerAngles = new Vector3(0, 0, (MathF.Atan2(d.Y, d.X) - MathF.PI / 2) * 180f / MathF.PI);
         bar.Transform.Position = (a + b) * 0.5f;
-        Animate.Play(IdleBarFade().Begin(levelScene, bar, popDelay));
+        Animate.Play(_barFades.Idle(this, static _ => new LinkBarFade()).Begin(levelScene, bar, popDelay));
     }
 }

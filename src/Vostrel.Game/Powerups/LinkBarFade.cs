@@ -11,7 +11,7 @@ namespace Vostrel.Game.Powerups;
 /// <summary>The life of one of the colour bomb's link bars, kept for the next bomb: it fades in over 0.3 s, waits for
 /// its tile's pop, then, as a fade-out-and-destroy started by the pop would, waits a frame, fades out over 0.3 s,
 /// waits a frame and goes back to the scene's pool. Steps in the frames the separate fades and waits took.</summary>
-internal sealed class LinkBarFade : IEnumerator<Wait?>
+internal sealed class LinkBarFade : IKeptRoutine
 {
     private const float TimeEpsilon = 1e-4f;
     private const float FadeSeconds = 0.3f;
